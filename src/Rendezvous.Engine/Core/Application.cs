@@ -1,0 +1,18 @@
+using Rendezvous.Engine.Hosting;
+
+namespace Rendezvous.Engine.Core;
+
+/// <summary>App-wide facts and requests: the persistent data folder, the version, quitting.</summary>
+public static class Application
+{
+    public static string persistentDataPath => Runtime.Current.DataFolder;
+
+    public static string version { get; set; } = "1.0.0";
+
+    public static string productName => "Rendezvous";
+
+    /// <summary>Asks the host to close the app after this frame.</summary>
+    public static void Quit() => Runtime.Current.QuitRequested = true;
+
+    public static bool isQuitRequested => Runtime.Current.QuitRequested;
+}

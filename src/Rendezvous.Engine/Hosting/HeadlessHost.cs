@@ -1,0 +1,119 @@
+using System.Numerics;
+using Rendezvous.Engine.Core;
+
+namespace Rendezvous.Engine.Hosting;
+
+/// <summary>
+/// Runs the engine with no window: frames at a fixed frame time, a scripted primary pointer, a virtual
+/// screen size. Tests and tools use it; a fresh temporary data folder is made unless one is given.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    readonly bool ownsDataFolder;
+    Vector2 pointer;
+    bool held, downPending, upPending, backPending;
+
+    public Runtime Runtime { get; }
+
+    /// <summary>Seconds each frame advances; 0.02 gives exactly one physics step a frame.</summary>
+    public float FrameTime { get; set; } = 0.02f;
+
+    public HeadlessHost(int screenWidth = 1080, int screenHeight = 1920, string? dataFolder = null, string? resourcesFolder = null)
+    {
+        ownsDataFolder = dataFolder is null;
+        dataFolder ??= Path.Combine(Path.GetTempPath(), "rendezvous-test-" + Guid.NewGuid().ToString("N"));
+        resourcesFolder ??= Path.Combine(AppContext.BaseDirectory, "Resources");
+        Screen.width = screenWidth;
+        Screen.height = screenHeight;
+        Runtime = new Runtime(dataFolder, resourcesFolder) { RethrowComponentExceptions = true };
+    }
+
+    public string DataFolder => Runtime.DataFolder;
+
+    /// <summary>Load a registered scene at once, as the app does for its first scene.</summary>
+    public void LoadScene(string name) => Runtime.LoadSceneNow(name);
+
+    /// <summary>Runs one frame with the pointer as scripted so far.</summary>
+    public void Frame()
+    {
+        var input = new InputFrame
+        {
+            pointerPosition = pointer,
+            pointerHeld = held,
+            pointerWentDown = downPending,
+            pointerWentUp = upPending,
+            backKeyReleased = backPending,
+        };
+        downPending = upPending = backPending = false;
+        Runtime.Tick(FrameTime, input);
+    }
+
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++) Frame();
+    }
+
+    /// <summary>Runs frames until the game time advanced by at least the given seconds.</summary>
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    /// <summary>The pointer goes down at a screen point (pixels, origin lower-left) in the next frame.</summary>
+    public void Press(Vector2 screen)
+    {
+        pointer = screen;
+        held = true;
+        downPending = true;
+    }
+
+    /// <summary>The pointer moves; the next frame sees it there.</summary>
+    public void MoveTo(Vector2 screen) => pointer = screen;
+
+    /// <summary>The pointer goes up in the next frame.</summary>
+    public void Release()
+    {
+        held = false;
+        upPending = true;
+    }
+
+    public void PressBackKey() => backPending = true;
+
+    /// <summary>Press, one frame, release, one frame.</summary>
+    public void Tap(Vector2 screen)
+    {
+        Press(screen);
+        Frame();
+        Release();
+        Frame();
+    }
+
+    /// <summary>Press at the first point, one frame at each later point, release at the last.</summary>
+    public void Drag(IReadOnlyList<Vector2> screenPoints, int framesPerPoint = 1)
+    {
+        Press(screenPoints[0]);
+        Frame();
+        for (int i = 1; i < screenPoints.Count; i++)
+        {
+            MoveTo(screenPoints[i]);
+            RunFrames(framesPerPoint);
+        }
+        Release();
+        Frame();
+    }
+
+    /// <summary>A world point as a screen point of the main camera.</summary>
+    public Vector2 WorldToScreen(Vector2 world)
+    {
+        var cam = Camera.main ?? throw new InvalidOperationException("the scene has no camera");
+        var s = cam.WorldToScreenPoint(new Vector3(world, 0));
+        return new Vector2(s.X, s.Y);
+    }
+
+    public void Dispose()
+    {
+        Runtime.Shutdown();
+        if (ownsDataFolder)
+        {
+            try { Directory.Delete(Runtime.DataFolder, true); }
+            catch (IOException) { }
+        }
+    }
+}
