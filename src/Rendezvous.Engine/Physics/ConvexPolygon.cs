@@ -24,7 +24,14 @@ internal static class ConvexPolygon
     /// Welds repeated points, drops collinear ones and winds the rest counter-clockwise, in place.
     /// Returns the number of points left, or 0 when they do not make a convex polygon with area.
     /// </summary>
-    public static int Clean(Span<Vector2> p)
+    public static int Clean(Span<Vector2> p) => Clean(p, 0f);
+
+    /// <summary>
+    /// As <see cref="Clean(Span{Vector2})"/>, but a vertex closer than <paramref name="dentTolerance"/> to the
+    /// line through its neighbours is dropped, filling a shallow dent or shaving a shallow bulge. Merging
+    /// the quads of a gently bent stroke relies on it: the inner side of a bend is very slightly concave.
+    /// </summary>
+    public static int Clean(Span<Vector2> p, float dentTolerance)
     {
         int n = p.Length;
         for (int i = 0; i < n && n > 0;)
@@ -52,10 +59,13 @@ internal static class ConvexPolygon
             var c = p[(i + 1) % n];
             float cross = Planar.Cross(b - a, c - b);
             float scale = (b - a).Length() * (c - b).Length();
-            if (cross <= 1e-6f * scale)
+            float chord = (c - a).Length();
+            float offChord = chord > 0 ? Planar.Cross(b - a, c - a) / chord : 0f;
+            if (cross <= 1e-6f * scale || MathF.Abs(offChord) < dentTolerance)
             {
-                // A straight vertex is dropped; a reflex one means the points are not convex.
-                if (cross < -1e-4f * scale) return 0;
+                // A straight vertex, or one within the tolerance of its chord, is dropped; a real reflex one
+                // means the points are not convex.
+                if (cross < -1e-4f * scale && -offChord > dentTolerance) return 0;
                 Remove(p, ref n, i);
                 i = 0;
                 continue;

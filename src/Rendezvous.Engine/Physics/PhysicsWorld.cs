@@ -157,7 +157,7 @@ public sealed class PhysicsWorld : IFrameSystem
     public void Step(float dt)
     {
         Sync();
-        for (int i = 0; i < bodies.Count; i++) bodies[i].ApplyGravityScale(gravityValue);
+        for (int i = 0; i < bodies.Count; i++) bodies[i].PrepareStep(gravityValue, dt);
         world.Step(dt);
         for (int i = 0; i < bodies.Count; i++) bodies[i].SyncToTransform();
         Contacts.AfterStep();

@@ -28,10 +28,13 @@ public sealed class PolygonCollider2D : Collider2D
     Vector2[] outline = [];
     int count;
 
-    // Strip state: per piece, the fixture count after it and the running sums up to it.
+    // Strip state. Quads are measured one by one (for the fold test); neighbouring quads are then merged
+    // into groups, one convex fixture each (or a quad's two triangles where it is not convex).
     bool stripMode;
-    int pieceCount;
-    int[] fixtureEnd = [];
+    int groupCount;
+    int[] groupNext = [];
+    int[] groupDecidedBy = [];
+    int[] groupFixtureEnd = [];
     MassSums[] massBefore = [default];
     double[] signedBefore = [0];
     double[] absBefore = [0];
@@ -64,7 +67,7 @@ public sealed class PolygonCollider2D : Collider2D
 
     void SetOutline(ReadOnlySpan<Vector2> next)
     {
-        int keptSections = stripMode && IsLive && next.Length % 2 == 0 && count % 2 == 0
+        int kept = stripMode && IsLive && next.Length % 2 == 0 && count % 2 == 0
             ? CommonSections(Outline, next)
             : -1;
 
@@ -73,14 +76,16 @@ public sealed class PolygonCollider2D : Collider2D
         count = next.Length;
 
         if (!IsLive) return;
-        if (keptSections < 0 || next.Length < 4) { Rebuild(); return; }
+        if (kept < 0 || next.Length < 4) { Rebuild(); return; }
 
-        int sections = count / 2;
-        int first = Math.Min(Math.Max(0, keptSections - 1), Math.Min(pieceCount, sections - 1));
-        GrowPieceArrays(sections - 1);
-        for (int j = first; j < sections - 1; j++) MeasurePiece(j);
-        if (!UseStrip(sections - 1)) { Rebuild(); return; }
-        BuildPieces(first, sections - 1);
+        int quads = count / 2 - 1;
+        GrowArrays(quads);
+        for (int q = Math.Min(Math.Max(0, kept - 1), quads); q < quads; q++) MeasureQuad(q);
+        if (!UseStrip(quads)) { Rebuild(); return; }
+        // A group stays when every section it was decided by is unchanged.
+        int group = 0;
+        while (group < groupCount && groupDecidedBy[group] < kept) group++;
+        BuildGroups(group, quads);
     }
 
     /// <summary>How many leading sections the two strip outlines share, compared bit for bit.</summary>
@@ -107,16 +112,16 @@ public sealed class PolygonCollider2D : Collider2D
         RemoveAllFixtures();
         mass = default;
         stripMode = false;
-        pieceCount = 0;
+        groupCount = 0;
         if (count >= 4 && count % 2 == 0)
         {
-            int pieces = count / 2 - 1;
-            GrowPieceArrays(pieces);
-            for (int j = 0; j < pieces; j++) MeasurePiece(j);
-            if (UseStrip(pieces) || !ConvexDecomposer.IsSimple(Outline))
+            int quads = count / 2 - 1;
+            GrowArrays(quads);
+            for (int q = 0; q < quads; q++) MeasureQuad(q);
+            if (UseStrip(quads) || !ConvexDecomposer.IsSimple(Outline))
             {
                 stripMode = true;
-                BuildPieces(0, pieces);
+                BuildGroups(0, quads);
                 FiltersApplied();
                 return;
             }
@@ -141,32 +146,35 @@ public sealed class PolygonCollider2D : Collider2D
         return abs - signed <= 1e-3 * abs + 1e-12;
     }
 
-    void GrowPieceArrays(int pieces)
+    void GrowArrays(int quads)
     {
-        if (fixtureEnd.Length >= pieces && massBefore.Length > pieces) return;
-        int size = Math.Max(pieces, fixtureEnd.Length * 2);
-        Array.Resize(ref fixtureEnd, size);
+        if (groupNext.Length >= quads && signedBefore.Length > quads) return;
+        int size = Math.Max(quads, groupNext.Length * 2);
+        Array.Resize(ref groupNext, size);
+        Array.Resize(ref groupDecidedBy, size);
+        Array.Resize(ref groupFixtureEnd, size);
         Array.Resize(ref massBefore, size + 1);
         Array.Resize(ref signedBefore, size + 1);
         Array.Resize(ref absBefore, size + 1);
     }
 
     /// <summary>The quad between sections j and j+1, in the body frame, in outline order.</summary>
-    void Quad(int j, Span<Vector2> q)
+    void Quad(int j, Span<Vector2> q) => Run(j, j, q);
+
+    /// <summary>The outline of quads first..last (sections first..last+1) in the body frame, in outline order.</summary>
+    void Run(int first, int last, Span<Vector2> p)
     {
-        int m = count / 2;
+        int m = count / 2, k = 0;
         var o = offset;
-        q[0] = pose.Apply(outline[m - 2 - j] + o);
-        q[1] = pose.Apply(outline[m - 1 - j] + o);
-        q[2] = pose.Apply(outline[m + j] + o);
-        q[3] = pose.Apply(outline[m + j + 1] + o);
+        for (int j = last + 1; j >= first; j--) p[k++] = pose.Apply(outline[m - 1 - j] + o);
+        for (int j = first; j <= last + 1; j++) p[k++] = pose.Apply(outline[m + j] + o);
     }
 
     /// <summary>
-    /// Running area sums of the piece's two triangles, split as <see cref="BuildPieces"/> splits it. A piece
+    /// Running area sums of the piece's two triangles, split as a non-convex quad is split. A piece
     /// that folds (a bow-tie, or one wound against the rest) makes the absolute sum exceed the signed one.
     /// </summary>
-    void MeasurePiece(int j)
+    void MeasureQuad(int j)
     {
         Span<Vector2> q = stackalloc Vector2[4];
         Quad(j, q);
@@ -177,42 +185,81 @@ public sealed class PolygonCollider2D : Collider2D
         absBefore[j + 1] = absBefore[j] + Math.Abs(a) + Math.Abs(b);
     }
 
-    /// <summary>Rebuilds pieces from <paramref name="first"/> on, reusing the fixtures that follow it.</summary>
-    void BuildPieces(int first, int pieces)
+    /// <summary>The most quads merged into one fixture; a straight run cleans down to four vertices.</summary>
+    const int MaxQuadsPerGroup = 16;
+
+    /// <summary>How far a merged piece may stray from the outline at a bend: a fifth of the contact skin.</summary>
+    const float MergeDentTolerance = 0.002f;
+
+    /// <summary>
+    /// Rebuilds the groups from <paramref name="firstGroup"/> on, reusing the fixtures that follow the ones
+    /// kept. Groups are formed greedily from the strip's start, so a group depends only on the sections up
+    /// to the one that stopped it, and unchanged leading groups come out the same as in a full rebuild.
+    /// </summary>
+    void BuildGroups(int firstGroup, int quads)
     {
-        int slot = first == 0 ? 0 : fixtureEnd[first - 1];
+        int slot = firstGroup == 0 ? 0 : groupFixtureEnd[firstGroup - 1];
         int oldEnd = fixtures.Count;
-        Span<Vector2> q = stackalloc Vector2[4];
+        int quad = firstGroup == 0 ? 0 : groupNext[firstGroup - 1];
+        int g = firstGroup;
+        Span<Vector2> best = stackalloc Vector2[ConvexPolygon.MaxVertices];
+        Span<Vector2> run = stackalloc Vector2[2 * MaxQuadsPerGroup + 2];
         Span<Vector2> t = stackalloc Vector2[4];
-        for (int j = first; j < pieces; j++)
+        while (quad < quads)
         {
-            Quad(j, q);
-            var pieceMass = default(MassSums);
-            q.CopyTo(t);
+            var groupMass = default(MassSums);
+            Quad(quad, run);
+            run[..4].CopyTo(t);
             int n = ConvexPolygon.Clean(t);
-            if (n > 0) pieceMass = Place(t[..n], ref slot, oldEnd);
-            else
+            int last = quad, decidedBy;
+            if (n == 0)
             {
-                int r = ReflexCorner(q);
+                // Not convex: the quad's two triangles, split at its reflex corner.
+                int r = ReflexCorner(run[..4]);
                 for (int half = 0; half < 2; half++)
                 {
-                    t[0] = q[r];
-                    t[1] = q[(r + 1 + half) % 4];
-                    t[2] = q[(r + 2 + half) % 4];
-                    n = ConvexPolygon.Clean(t[..3]);
-                    if (n > 0) pieceMass += Place(t[..n], ref slot, oldEnd);
+                    t[0] = run[r];
+                    t[1] = run[(r + 1 + half) % 4];
+                    t[2] = run[(r + 2 + half) % 4];
+                    int tn = ConvexPolygon.Clean(t[..3]);
+                    if (tn > 0) groupMass += Place(t[..tn], ref slot, oldEnd);
                 }
+                decidedBy = quad + 1;
             }
-            massBefore[j + 1] = massBefore[j] + pieceMass;
-            fixtureEnd[j] = slot;
+            else
+            {
+                t[..n].CopyTo(best);
+                int bestCount = n;
+                decidedBy = -1;
+                while (last + 1 < quads)
+                {
+                    if (last + 1 - quad + 1 > MaxQuadsPerGroup) { decidedBy = last + 1; break; }
+                    int raw = 2 * (last + 1 - quad + 2);
+                    Run(quad, last + 1, run);
+                    int merged = ConvexPolygon.Clean(run[..raw], MergeDentTolerance);
+                    if (merged == 0) { decidedBy = last + 2; break; }
+                    run[..merged].CopyTo(best);
+                    bestCount = merged;
+                    last++;
+                }
+                // A group that reached the strip's end depends on where the end is.
+                if (decidedBy < 0) decidedBy = last + 2;
+                groupMass = Place(best[..bestCount], ref slot, oldEnd);
+            }
+            groupNext[g] = last + 1;
+            groupDecidedBy[g] = decidedBy;
+            groupFixtureEnd[g] = slot;
+            massBefore[g + 1] = massBefore[g] + groupMass;
+            g++;
+            quad = last + 1;
         }
         for (int i = fixtures.Count - 1; i >= slot; i--)
         {
             body!.Remove(fixtures[i]);
             fixtures.RemoveAt(i);
         }
-        pieceCount = pieces;
-        mass = massBefore[pieces];
+        groupCount = g;
+        mass = massBefore[g];
         attached?.ApplyMass();
     }
 
@@ -258,8 +305,10 @@ public sealed class PolygonCollider2D : Collider2D
     {
         base.OnCloned();
         stripMode = false;
-        pieceCount = 0;
-        fixtureEnd = [];
+        groupCount = 0;
+        groupNext = [];
+        groupDecidedBy = [];
+        groupFixtureEnd = [];
         massBefore = [default];
         signedBefore = [0];
         absBefore = [0];

@@ -307,11 +307,25 @@ public sealed class Rigidbody2D : Component
         seenWorld = t.WorldVersion;
     }
 
-    /// <summary>Gravity scale other than 0 and 1 is a force m * g * (scale - 1) on top of the world's gravity.</summary>
-    internal void ApplyGravityScale(Vector2 g)
+    /// <summary>Below this travel per step a discrete step cannot jump a 0.1-thick stroke.</summary>
+    const float BulletTravel = 0.05f;
+
+    /// <summary>
+    /// Before each step: gravity scale other than 0 and 1 becomes a force m * g * (scale - 1) on top of the
+    /// world's gravity (sleeping bodies are skipped, or they would never sleep), and a continuous body is
+    /// swept only while it moves fast enough to tunnel; sweeping a resting ball every step costs time and
+    /// allocates inside the library.
+    /// </summary>
+    internal void PrepareStep(Vector2 g, float dt)
     {
-        if (body is null || gravity == 1f || gravity == 0f || type != RigidbodyType2D.Dynamic || !body.Enabled || !body.Awake) return;
-        body.ApplyForce(Planar.ToAether(massValue * (gravity - 1f) * g), body.WorldCenter);
+        if (body is null || type != RigidbodyType2D.Dynamic || !body.Enabled || !body.Awake) return;
+        if (gravity != 1f && gravity != 0f)
+            body.ApplyForce(Planar.ToAether(massValue * (gravity - 1f) * g), body.WorldCenter);
+        if (detection == CollisionDetectionMode2D.Continuous)
+        {
+            float travel = body.LinearVelocity.Length() * dt;
+            body.IsBullet = travel > BulletTravel;
+        }
     }
 
     void ApplyKind()

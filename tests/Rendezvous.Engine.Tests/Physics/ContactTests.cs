@@ -37,7 +37,9 @@ public class ContactTests
     public void A_crate_resting_on_many_stroke_pieces_touches_the_stroke_once()
     {
         using var rig = new PhysicsRig();
-        var stroke = PhysicsRig.Stroke(PhysicsRig.Line(new Vector2(-3, 0), new Vector2(0.1f, 0), 60), RigidbodyType2D.Static);
+        // A sawtooth, so no two neighbouring pieces merge into one fixture.
+        var samples = Enumerable.Range(0, 60).Select(i => new Vector2(-3 + 0.1f * i, i % 2 * 0.03f)).ToList();
+        var stroke = PhysicsRig.Stroke(samples, RigidbodyType2D.Static);
         Assert.True(((PolygonCollider2D)stroke).FixtureCount > 50);
         var crate = new GameObject("crate");
         crate.transform.position = new Vector3(0, 0.3f, 0);
