@@ -7,8 +7,9 @@ using Rendezvous.Engine.Physics;
 namespace Rendezvous.Benchmarks.Physics;
 
 /// <summary>
-/// The live rebuild of a stroke being drawn: one new sample point, one new outline assigned to the
-/// polygon collider. The cost per point should not grow with the stroke's length.
+/// The live rebuild of a stroke being drawn, one new sample point per operation: either the whole new
+/// outline assigned to the polygon collider, or only its last two cross-sections. The cost per point
+/// should not grow with the stroke's length.
 /// </summary>
 [MemoryDiagnoser]
 public class StrokeGrowthBenchmark
@@ -48,9 +49,26 @@ public class StrokeGrowthBenchmark
     public void Reset() => stroke!.points = start;
 
     [Benchmark(OperationsPerInvoke = Appends), InvocationCount(1)]
-    public void AppendPoint()
+    public void AssignOutline()
     {
         for (int k = 0; k < Appends; k++) stroke!.points = grown[k];
+    }
+
+    [Benchmark(OperationsPerInvoke = Appends), InvocationCount(1)]
+    public void SetLastSections()
+    {
+        Span<Vector2> minus = stackalloc Vector2[2];
+        Span<Vector2> plus = stackalloc Vector2[2];
+        for (int k = 0; k < Appends; k++)
+        {
+            var o = grown[k];
+            int m = o.Length / 2;
+            minus[0] = o[1];
+            minus[1] = o[0];
+            plus[0] = o[^2];
+            plus[1] = o[^1];
+            stroke!.SetStripSections(m - 2, minus, plus);
+        }
     }
 
     [GlobalCleanup]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using Vector2 = System.Numerics.Vector2;
@@ -16,17 +15,24 @@ namespace Rendezvous.Engine.Physics;
 /// tile the outline, or any strip longer than 64 points, or one that crosses itself, is cut this way;
 /// other outlines are ear-clipped.
 ///
+/// Neighbouring quads merge into one convex fixture of up to eight vertices while the union stays within
+/// 0.002 of the outline, so straight and gently bent runs become few, long pieces (fewer seams for a
+/// rolling ball, fewer contacts in a pile).
+///
 /// Growing strips are cheap. Assigning <see cref="points"/> compares the new outline with the previous one
-/// (a memory compare) and rebuilds only the pieces whose sections changed: appending a section and
-/// reshaping the last one or two touches two pieces, whatever the strip's length. Unchanged pieces keep
-/// their fixtures, broad-phase entries and running mass sums; the result equals a full rebuild.
+/// (memory compares, copying only what changed) and rebuilds only the pieces whose sections changed:
+/// appending a section and reshaping the last one touches the last one or two fixtures, whatever the
+/// strip's length. Unchanged pieces keep their fixtures, broad-phase entries and running mass sums; the
+/// result equals a full rebuild. Drawing code that knows which sections changed can skip even the compare
+/// with <see cref="SetStripSections"/>: per new point, pass the last two sections.
 /// </summary>
 public sealed class PolygonCollider2D : Collider2D
 {
     const int EarClipLimit = 64;
 
-    Vector2[] outline = [];
-    int count;
+    readonly OutlineBuffer outline = new();
+
+    int count => outline.Count;
 
     // Strip state. Quads are measured one by one (for the fold test); neighbouring quads are then merged
     // into groups, one convex fixture each (or a quad's two triangles where it is not convex).
@@ -42,8 +48,22 @@ public sealed class PolygonCollider2D : Collider2D
     /// <summary>The outline in local coordinates; reading gives a copy, writing copies the array.</summary>
     public Vector2[] points
     {
-        get => outline.AsSpan(0, count).ToArray();
-        set => SetOutline(value ?? []);
+        get => outline.ToArray();
+        set => Changed(outline.Set(value ?? []));
+    }
+
+    /// <summary>Cross-sections of the strip (half the point count); 0 for an odd outline.</summary>
+    public int stripSectionCount => count % 2 == 0 ? count / 2 : 0;
+
+    /// <summary>
+    /// Replaces the strip's cross-sections from <paramref name="firstSection"/> on (a point of each side per
+    /// section, side A being the first half of the outline read backwards) and ends the strip after them.
+    /// Only the pieces touching those sections are rebuilt, and nothing else is read or copied.
+    /// </summary>
+    public void SetStripSections(int firstSection, ReadOnlySpan<Vector2> minusSide, ReadOnlySpan<Vector2> plusSide)
+    {
+        outline.SetSections(firstSection, minusSide, plusSide);
+        Changed(firstSection);
     }
 
     public int pointCount => count;
@@ -62,21 +82,11 @@ public sealed class PolygonCollider2D : Collider2D
     /// <summary>Number of convex fixtures the outline became (for tests and diagnostics).</summary>
     internal int FixtureCount => fixtures.Count;
 
-    /// <summary>The outline as given, without a copy.</summary>
-    internal ReadOnlySpan<Vector2> Outline => outline.AsSpan(0, count);
-
-    void SetOutline(ReadOnlySpan<Vector2> next)
+    /// <summary>After the outline changed; <paramref name="kept"/> leading sections are known unchanged, or -1.</summary>
+    void Changed(int kept)
     {
-        int kept = stripMode && IsLive && next.Length % 2 == 0 && count % 2 == 0
-            ? CommonSections(Outline, next)
-            : -1;
-
-        if (outline.Length < next.Length) outline = new Vector2[Math.Max(next.Length, outline.Length * 2)];
-        next.CopyTo(outline);
-        count = next.Length;
-
         if (!IsLive) return;
-        if (kept < 0 || next.Length < 4) { Rebuild(); return; }
+        if (!stripMode || kept < 0 || count < 4 || count % 2 != 0) { Rebuild(); return; }
 
         int quads = count / 2 - 1;
         GrowArrays(quads);
@@ -86,23 +96,6 @@ public sealed class PolygonCollider2D : Collider2D
         int group = 0;
         while (group < groupCount && groupDecidedBy[group] < kept) group++;
         BuildGroups(group, quads);
-    }
-
-    /// <summary>How many leading sections the two strip outlines share, compared bit for bit.</summary>
-    static int CommonSections(ReadOnlySpan<Vector2> old, ReadOnlySpan<Vector2> next)
-    {
-        int m = old.Length / 2, m2 = next.Length / 2;
-        int limit = Math.Min(m, m2);
-        var oldPlus = MemoryMarshal.Cast<Vector2, ulong>(old.Slice(m, limit));
-        var newPlus = MemoryMarshal.Cast<Vector2, ulong>(next.Slice(m2, limit));
-        int k = oldPlus.CommonPrefixLength(newPlus);
-        var oldMinus = MemoryMarshal.Cast<Vector2, ulong>(old.Slice(m - k, k));
-        var newMinus = MemoryMarshal.Cast<Vector2, ulong>(next.Slice(m2 - k, k));
-        if (oldMinus.SequenceEqual(newMinus)) return k;
-        int a = 0;
-        while (a < k && MemoryMarshal.Cast<Vector2, ulong>(old.Slice(m - 1 - a, 1))[0] ==
-               MemoryMarshal.Cast<Vector2, ulong>(next.Slice(m2 - 1 - a, 1))[0]) a++;
-        return a;
     }
 
     internal override void BuildShape() { }
@@ -118,7 +111,7 @@ public sealed class PolygonCollider2D : Collider2D
             int quads = count / 2 - 1;
             GrowArrays(quads);
             for (int q = 0; q < quads; q++) MeasureQuad(q);
-            if (UseStrip(quads) || !ConvexDecomposer.IsSimple(Outline))
+            if (UseStrip(quads) || !ConvexDecomposer.IsSimple(outline.ToArray()))
             {
                 stripMode = true;
                 BuildGroups(0, quads);
@@ -164,10 +157,10 @@ public sealed class PolygonCollider2D : Collider2D
     /// <summary>The outline of quads first..last (sections first..last+1) in the body frame, in outline order.</summary>
     void Run(int first, int last, Span<Vector2> p)
     {
-        int m = count / 2, k = 0;
+        int k = 0;
         var o = offset;
-        for (int j = last + 1; j >= first; j--) p[k++] = pose.Apply(outline[m - 1 - j] + o);
-        for (int j = first; j <= last + 1; j++) p[k++] = pose.Apply(outline[m + j] + o);
+        for (int j = last + 1; j >= first; j--) p[k++] = pose.Apply(outline.Minus(j) + o);
+        for (int j = first; j <= last + 1; j++) p[k++] = pose.Apply(outline.Plus(j) + o);
     }
 
     /// <summary>

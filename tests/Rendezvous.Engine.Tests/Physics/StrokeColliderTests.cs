@@ -52,6 +52,26 @@ public class StrokeColliderTests
     }
 
     [Fact]
+    public void Setting_only_the_last_sections_gives_the_same_pieces_as_whole_outlines()
+    {
+        using var rig = new PhysicsRig();
+        var samples = Wandering(90);
+        var grown = PhysicsRig.Stroke(samples.GetRange(0, 2), RigidbodyType2D.Kinematic, "grown");
+        for (int n = 3; n <= samples.Count; n++)
+        {
+            var live = LiveOutline(samples, n);
+            int m = live.Length / 2;
+            // Sections n-2 (re-angled now that its next point exists) and n-1 (the new, vertical cut).
+            grown.SetStripSections(n - 2, [live[m - 1 - (n - 2)], live[0]], [live[m + n - 2], live[^1]]);
+            Assert.Equal(live, grown.points);
+        }
+        var whole = PhysicsRig.Stroke(samples.GetRange(0, 2), RigidbodyType2D.Kinematic, "whole");
+        whole.points = LiveOutline(samples, samples.Count);
+        Assert.Equal(Describe(whole), Describe(grown));
+        Assert.Equal(whole.mass.area, grown.mass.area);
+    }
+
+    [Fact]
     public void A_shortened_or_reshaped_outline_rebuilds_the_changed_part()
     {
         using var rig = new PhysicsRig();
