@@ -55,6 +55,21 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_ball_rolling_along_a_straight_stroke_stays_in_contact_across_its_pieces()
+    {
+        using var rig = new PhysicsRig();
+        var stroke = PhysicsRig.Stroke(PhysicsRig.Line(new Vector2(-3, 0), new Vector2(0.1f, 0), 60), RigidbodyType2D.Static);
+        Assert.True(((PolygonCollider2D)stroke).FixtureCount > 1);
+        var ball = PhysicsRig.Ball(new Vector2(-2.8f, 0.3f));
+        ball.velocity = new Vector2(2, 0);
+        var log = ball.gameObject.AddComponent<ContactLog>();
+        rig.Steps(100);
+        Assert.True(ball.position.X > -1.2f, "rolled over a seam between pieces");
+        Assert.Equal(1, log.Count("enter stroke"));
+        Assert.Equal(0, log.Count("exit stroke"));
+    }
+
+    [Fact]
     public void Triggers_report_entries_not_collisions_and_push_nothing()
     {
         using var rig = new PhysicsRig();
