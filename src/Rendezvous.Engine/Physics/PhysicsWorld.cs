@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using Rendezvous.Engine.Core;
@@ -23,6 +24,13 @@ public sealed class PhysicsWorld : IFrameSystem
     Collider2D? probeHit;
     nkast.Aether.Physics2D.Common.Vector2 probePoint;
     int probeMask;
+
+    static PhysicsWorld()
+    {
+        // Every polygon handed to the library is already convex and counter-clockwise (ConvexPolygon), so
+        // its own hull pass would only cost time and garbage on every stroke update.
+        Settings.UseConvexHullPolygons = false;
+    }
 
     public PhysicsWorld()
     {

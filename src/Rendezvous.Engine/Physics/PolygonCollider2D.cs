@@ -92,9 +92,9 @@ public sealed class PolygonCollider2D : Collider2D
         GrowArrays(quads);
         for (int q = Math.Min(Math.Max(0, kept - 1), quads); q < quads; q++) MeasureQuad(q);
         if (!UseStrip(quads)) { Rebuild(); return; }
-        // A group stays when every section it was decided by is unchanged.
-        int group = 0;
-        while (group < groupCount && groupDecidedBy[group] < kept) group++;
+        // A group stays when every section it was decided by is unchanged; those that do not are the last few.
+        int group = groupCount;
+        while (group > 0 && groupDecidedBy[group - 1] >= kept) group--;
         BuildGroups(group, quads);
     }
 
