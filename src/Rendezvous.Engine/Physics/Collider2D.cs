@@ -229,7 +229,14 @@ public abstract class Collider2D : Component
         mass = default;
         BuildShape();
         FiltersApplied();
+        ShapeBuilt();
+    }
+
+    /// <summary>After fixtures changed: the body's mass is written again, and it wakes to meet its new shape.</summary>
+    internal void ShapeBuilt()
+    {
         attached?.ApplyMass();
+        if (body is not null && body.BodyType != BodyType.Static) body.Awake = true;
     }
 
     internal void FiltersApplied()

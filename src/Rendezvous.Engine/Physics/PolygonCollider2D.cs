@@ -121,7 +121,7 @@ public sealed class PolygonCollider2D : Collider2D
         }
         if (count >= 3) EarClip();
         FiltersApplied();
-        attached?.ApplyMass();
+        ShapeBuilt();
     }
 
     void EarClip()
@@ -253,7 +253,7 @@ public sealed class PolygonCollider2D : Collider2D
         }
         groupCount = g;
         mass = massBefore[g];
-        attached?.ApplyMass();
+        ShapeBuilt();
     }
 
     /// <summary>Puts a cleaned piece into the next fixture slot: an old fixture reshaped, or a new one.</summary>
