@@ -117,7 +117,7 @@ public abstract class Collider2D : Component
         for (var t = transform; t is not null; t = t.parent)
         {
             var rb = t.gameObject.GetComponent<Rigidbody2D>();
-            if (rb is not null) return rb;
+            if (rb is not null && !rb.Leaving) return rb;
         }
         return null;
     }

@@ -31,6 +31,9 @@ public sealed class Rigidbody2D : Component
     internal List<Collider2D> colliders = new();
     internal int seenWorld = -1;
 
+    /// <summary>Set while the component is being destroyed, so its colliders look past it.</summary>
+    internal bool Leaving { get; private set; }
+
     public RigidbodyType2D bodyType
     {
         get => type;
@@ -244,6 +247,7 @@ public sealed class Rigidbody2D : Component
 
     protected internal override void OnDestroy()
     {
+        Leaving = true;
         if (body is null) return;
         // Colliders that outlive the body carry on as static ones.
         var leaving = colliders.ToArray();
@@ -258,6 +262,7 @@ public sealed class Rigidbody2D : Component
 
     protected internal override void OnCloned()
     {
+        Leaving = false;
         body = null;
         world = null;
         colliders = new List<Collider2D>();

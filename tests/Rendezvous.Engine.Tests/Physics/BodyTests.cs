@@ -160,4 +160,37 @@ public class BodyTests
         Assert.Same(a.GetComponent<CircleCollider2D>(), Physics2D.OverlapPoint(new Vector2(-2, 0)));
         Assert.Same(b.GetComponent<CircleCollider2D>(), Physics2D.OverlapPoint(new Vector2(2, 0)));
     }
+
+    [Fact]
+    public void A_body_added_later_takes_over_the_colliders_and_leaves_them_static_when_destroyed()
+    {
+        using var rig = new PhysicsRig();
+        var box = PhysicsRig.Box(new Vector2(0, 0), new Vector2(1, 1));
+        Assert.Null(box.attachedRigidbody);
+        var rb = box.gameObject.AddComponent<Rigidbody2D>();
+        Assert.Same(rb, box.attachedRigidbody);
+        rig.Steps(10);
+        Assert.True(box.transform.position.Y < -0.05f, "falls with its new body");
+
+        var y = box.transform.position.Y;
+        EngineObject.DestroyImmediate(rb);
+        Assert.Null(box.attachedRigidbody);
+        rig.Steps(10);
+        Assert.Equal(y, box.transform.position.Y);
+        Assert.Same(box, Physics2D.OverlapPoint(new Vector2(0, y)));
+    }
+
+    [Fact]
+    public void A_target_joint_on_a_kinematic_body_does_nothing_harmful()
+    {
+        using var rig = new PhysicsRig();
+        var ball = PhysicsRig.Ball(Vector2.Zero, type: RigidbodyType2D.Kinematic);
+        ball.gameObject.AddComponent<TargetJoint2D>().target = new Vector2(3, 0);
+        rig.Steps(10);
+        Assert.Equal(Vector2.Zero, ball.position);
+        ball.bodyType = RigidbodyType2D.Dynamic;
+        ball.gravityScale = 0;
+        rig.Steps(60);
+        Assert.True(ball.position.X > 1, $"pulled once dynamic: {ball.position}");
+    }
 }
