@@ -26,7 +26,7 @@ internal sealed class ContactTracker
     readonly List<Component> receivers = new();
     readonly Dictionary<long, Vector2> velocityAtBegin = new();
     readonly QueryReportFixtureDelegate kinematicCallback;
-    Fixture? queryFixture;
+    Collider2D? queryCollider;
     bool anyStillTrigger;
     int step;
 
@@ -153,31 +153,51 @@ internal sealed class ContactTracker
             if (rb.body is not { } body || body.BodyType != BodyType.Kinematic || !body.Enabled) continue;
             foreach (var c in rb.colliders)
             {
-                if (!c.isTrigger && !anyStillTrigger) continue;
-                foreach (var f in c.fixtures)
-                {
-                    if (f.ProxyCount == 0) continue;
-                    f.GetAABB(out var box, 0);
-                    queryFixture = f;
-                    physics.Simulation.QueryAABB(kinematicCallback, ref box);
-                }
+                if ((!c.isTrigger && !anyStillTrigger) || !Bounds(c, out var box)) continue;
+                // One query over the whole collider: a drawn stroke has many pieces and few neighbours.
+                queryCollider = c;
+                physics.Simulation.QueryAABB(kinematicCallback, ref box);
             }
         }
-        queryFixture = null;
+        queryCollider = null;
+    }
+
+    static bool Bounds(Collider2D c, out AABB box)
+    {
+        box = default;
+        bool any = false;
+        foreach (var f in c.fixtures)
+        {
+            if (f.ProxyCount == 0) continue;
+            f.GetAABB(out var b, 0);
+            if (any) box.Combine(ref b);
+            else box = b;
+            any = true;
+        }
+        return any;
     }
 
     bool KinematicOverlap(Fixture other)
     {
-        var f = queryFixture!;
+        var x = queryCollider!;
         var otherBody = other.Body;
-        if (otherBody == f.Body || otherBody.BodyType == BodyType.Dynamic) return true;
-        if (!f.IsSensor && !other.IsSensor) return true;
-        if ((f.CollidesWith & other.CollisionCategories) == 0 || (other.CollidesWith & f.CollisionCategories) == 0) return true;
-        if (f.Tag is not Collider2D x || other.Tag is not Collider2D y) return true;
+        if (otherBody == x.body || otherBody.BodyType == BodyType.Dynamic) return true;
+        if ((!x.isTrigger && !other.IsSensor) || other.Tag is not Collider2D y || x.fixtures.Count == 0) return true;
+        var own = x.fixtures[0];
+        if ((own.CollidesWith & other.CollisionCategories) == 0 || (other.CollidesWith & own.CollisionCategories) == 0) return true;
         if (byKey.TryGetValue(Key(x, y), out var known) && known.seenAt == step) return true;
-        f.Body.GetTransform(out var xfA);
+        other.GetAABB(out var otherBox, 0);
+        x.body!.GetTransform(out var xfA);
         otherBody.GetTransform(out var xfB);
-        if (Collision.TestOverlap(f.Shape, 0, other.Shape, 0, ref xfA, ref xfB)) Touch(x, y, null);
+        foreach (var f in x.fixtures)
+        {
+            if (f.ProxyCount == 0) continue;
+            f.GetAABB(out var box, 0);
+            if (!AABB.TestOverlap(ref box, ref otherBox)) continue;
+            if (!Collision.TestOverlap(f.Shape, 0, other.Shape, 0, ref xfA, ref xfB)) continue;
+            Touch(x, y, null);
+            break;
+        }
         return true;
     }
 

@@ -103,6 +103,24 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_stroke_being_drawn_into_a_trigger_zone_reports_one_entry()
+    {
+        using var rig = new PhysicsRig();
+        var zone = PhysicsRig.Box(new Vector2(1, 0), new Vector2(1, 1), "zone");
+        zone.isTrigger = true;
+        var samples = Enumerable.Range(0, 30).Select(i => new Vector2(-1 + 0.1f * i, i % 2 * 0.03f)).ToList();
+        var stroke = PhysicsRig.Stroke(samples.GetRange(0, 5), RigidbodyType2D.Kinematic);
+        var log = stroke.gameObject.AddComponent<ContactLog>();
+        for (int n = 6; n <= samples.Count; n++)
+        {
+            stroke.points = PhysicsRig.StrokeOutline(samples.GetRange(0, n));
+            rig.Steps(1);
+        }
+        Assert.Equal(1, log.Count("trigger zone"));
+        Assert.Equal(0, log.Count("trigger-exit zone"));
+    }
+
+    [Fact]
     public void Two_kinematic_bodies_never_touch()
     {
         using var rig = new PhysicsRig();
