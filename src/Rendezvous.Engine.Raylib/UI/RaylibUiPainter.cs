@@ -11,11 +11,12 @@ using Image = Rendezvous.Engine.UI.Image;
 namespace Rendezvous.Engine.Raylib.UI;
 
 /// <summary>
-/// Draws every canvas over the world: images as sprites (tinted rectangles for now), text in the system
-/// font, and masks as scissor rectangles. Screen pixels in the UI have their origin at the lower left;
-/// Raylib's at the upper left.
+/// Draws every canvas over the world: images as sprites (plain tinted rectangles when they have none), text
+/// in the system font, and masks as scissor rectangles. Nothing is drawn outside the game's screen, so
+/// content scrolled out of view never shows in the window's side bars. Screen pixels in the UI have their
+/// origin at the lower left; Raylib's at the upper left.
 /// </summary>
-public sealed class RaylibUiPainter : IOverlayPainter, IDisposable
+public sealed class RaylibUiPainter(TextureCache textures) : IOverlayPainter, IDisposable
 {
     UiFont? font;
     readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
@@ -30,19 +31,17 @@ public sealed class RaylibUiPainter : IOverlayPainter, IDisposable
         // The engine's screen may be a virtual size; stretch it over the render target.
         float sx = Core.Screen.width > 0 ? renderWidth / (float)Core.Screen.width : 1f;
         float sy = Core.Screen.height > 0 ? renderHeight / (float)Core.Screen.height : 1f;
+        var screen = new Rect(0, 0, Core.Screen.width, Core.Screen.height);
         Rect? scissor = null;
         foreach (var item in items)
         {
             if (!item.visible || item.color.a <= 0f) continue;
-            if (item.clip != scissor)
+            var clip = item.clip is { } c ? c.Intersect(screen) : screen;
+            if (clip != scissor)
             {
-                if (scissor is not null) Raylib_cs.Raylib.EndScissorMode();
-                scissor = item.clip;
-                if (scissor is { } c)
-                {
-                    var r = ToRaylib(c, renderHeight, sx, sy);
-                    Raylib_cs.Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
-                }
+                Rlgl.DrawRenderBatchActive();
+                scissor = clip;
+                Scissor(ToRaylib(clip, renderHeight, sx, sy));
             }
             switch (item.graphic)
             {
@@ -57,10 +56,38 @@ public sealed class RaylibUiPainter : IOverlayPainter, IDisposable
         if (scissor is not null) Raylib_cs.Raylib.EndScissorMode();
     }
 
-    static void DrawImage(Image image, in UIRenderItem item, int renderHeight, float sx, float sy)
+    /// <summary>
+    /// Scissor boxes are in window coordinates and ignore the transform the renderer set up for painters
+    /// (the offset and scale of the draw area), so the box goes through that transform here.
+    /// </summary>
+    static void Scissor(Rectangle r)
+    {
+        var m = Rlgl.GetMatrixTransform();
+        // The transform stores its translation in the fourth column or the fourth row depending on how the
+        // binding hands the matrix over; with no translation both are zero and the choice does not matter.
+        bool columns = m.M14 != 0 || m.M24 != 0;
+        float tx = columns ? m.M14 : m.M41, ty = columns ? m.M24 : m.M42;
+        float x0 = m.M11 * r.X + tx, y0 = m.M22 * r.Y + ty;
+        float x1 = m.M11 * (r.X + r.Width) + tx, y1 = m.M22 * (r.Y + r.Height) + ty;
+        int left = (int)MathF.Floor(Math.Min(x0, x1)), top = (int)MathF.Floor(Math.Min(y0, y1));
+        int right = (int)MathF.Ceiling(Math.Max(x0, x1)), bottom = (int)MathF.Ceiling(Math.Max(y0, y1));
+        Raylib_cs.Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+
+    void DrawImage(Image image, in UIRenderItem item, int renderHeight, float sx, float sy)
     {
         var dest = ToRaylib(image.DrawRectOf(item), renderHeight, sx, sy);
-        Raylib_cs.Raylib.DrawRectangleRec(dest, ToRaylib(item.color));
+        var color = ToRaylib(item.color);
+        var sprite = image.sprite;
+        if (sprite is null)
+        {
+            Raylib_cs.Raylib.DrawRectangleRec(dest, color);
+            return;
+        }
+        var gpu = textures.Get(sprite.texture);
+        // Pictures are uploaded bottom row first; a negative height draws the region the right way up.
+        var source = new Rectangle(sprite.rect.X, sprite.rect.Y, sprite.rect.Z, -sprite.rect.W);
+        Raylib_cs.Raylib.DrawTexturePro(gpu, source, dest, Vector2.Zero, 0f, color);
     }
 
     void DrawText(Text text, in UIRenderItem item, int renderHeight, float sx, float sy)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.UI;
 
@@ -48,6 +49,7 @@ public static class UiTestScene
 
     static void BuildLevelList(RectTransform canvas, UiTestController controller, Text pageLabel)
     {
+        var thumbnail = Sprite.Create(LandscapePicture(96, 64));
         var view = Stretch(Child("LevelList", canvas), new Vector2(0, 0.5f), new Vector2(1, 0.5f), 1100);
         view.gameObject.AddComponent<Image>().color = new Color(1, 1, 1, 0.6f);
         view.gameObject.AddComponent<Mask>();
@@ -68,7 +70,7 @@ public static class UiTestScene
             grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
             grid.constraintCount = 3;
             grid.childAlignment = TextAnchor.MiddleCenter;
-            for (int k = 0; k < ButtonsPerPage; k++) LevelButton(page, p * ButtonsPerPage + k + 1, controller);
+            for (int k = 0; k < ButtonsPerPage; k++) LevelButton(page, p * ButtonsPerPage + k + 1, controller, thumbnail);
         }
 
         var scroll = view.gameObject.AddComponent<ScrollRect>();
@@ -78,7 +80,7 @@ public static class UiTestScene
         snapper.pageLabel = pageLabel;
     }
 
-    static void LevelButton(RectTransform page, int level, UiTestController controller)
+    static void LevelButton(RectTransform page, int level, UiTestController controller, Sprite thumbnail)
     {
         var rt = Child("Level" + level, page);
         var image = rt.gameObject.AddComponent<Image>();
@@ -95,8 +97,11 @@ public static class UiTestScene
         frame.gameObject.AddComponent<Image>().color = Color.white;
         frame.gameObject.AddComponent<Mask>();
         var thumb = Child("Image", frame);
-        thumb.sizeDelta = new Vector2(320, 160);
-        thumb.gameObject.AddComponent<Image>().color = new Color(0.98f, 0.85f, 0.3f);
+        var picture = thumb.gameObject.AddComponent<Image>();
+        picture.sprite = thumbnail;
+        picture.SetNativeSize();
+        // Fill the frame's height, as level thumbnails do; the sides overflow and are trimmed.
+        thumb.transform.localScale = new Vector3(250f / thumbnail.rect.W, 250f / thumbnail.rect.W, 1);
 
         var number = Label(Stretch(Child("Number", rt), Vector2.Zero, new Vector2(1, 0), 150), level.ToString(), 110, TextAnchor.MiddleCenter);
         number.color = Color.white;
@@ -138,6 +143,20 @@ public static class UiTestScene
         controller.popup = popup.gameObject;
         controller.popupAnimator = animator;
         controller.popupLabel = label;
+    }
+
+    /// <summary>Sky fading to white over a strip of grass, so a picture drawn upside down is easy to spot.</summary>
+    static Texture2D LandscapePicture(int width, int height)
+    {
+        var picture = new Texture2D(width, height);
+        var grass = Color.FromBytes(110, 190, 90).ToColor32();
+        for (int y = 0; y < height; y++)
+        {
+            var sky = Color.Lerp(Color.white, Color.FromBytes(90, 160, 235), y / (float)height).ToColor32();
+            for (int x = 0; x < width; x++) picture.SetPixel(x, y, y < height / 4 ? grass : sky);
+        }
+        picture.Apply();
+        return picture;
     }
 
     static RectTransform Child(string name, RectTransform parent)

@@ -124,7 +124,7 @@ public class LayoutTests
         using var host = new HeadlessHost();
         var canvas = Canvas();
         var image = Element("Thumb", canvas, new Vector2(0.5f, 0.5f), new Vector2(10, 10)).gameObject.AddComponent<Image>();
-        image.sprite = Rendering.Sprite.Create(new Rendering.Texture2D(64, 32), new Vector4(0, 0, 64, 32), Vector2.Zero);
+        image.sprite = Engine.Rendering.Sprite.Create(new Engine.Rendering.Texture2D(64, 32), new Vector4(0, 0, 64, 32), Vector2.Zero);
         image.SetNativeSize();
         Assert.Equal(new Vector2(64, 32), image.rectTransform.rect.size);
     }
