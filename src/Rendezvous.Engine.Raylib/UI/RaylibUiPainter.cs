@@ -37,6 +37,9 @@ public sealed class RaylibUiPainter(TextureCache textures) : IOverlayPainter, ID
         {
             if (!item.visible || item.color.a <= 0f) continue;
             var clip = item.clip is { } c ? c.Intersect(screen) : screen;
+            // Whatever lies wholly outside its clip (pages scrolled away) costs nothing.
+            var shown = item.screenRect.Intersect(clip);
+            if (shown.width <= 0 || shown.height <= 0) continue;
             if (clip != scissor)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -69,8 +72,8 @@ public sealed class RaylibUiPainter(TextureCache textures) : IOverlayPainter, ID
         float tx = columns ? m.M14 : m.M41, ty = columns ? m.M24 : m.M42;
         float x0 = m.M11 * r.X + tx, y0 = m.M22 * r.Y + ty;
         float x1 = m.M11 * (r.X + r.Width) + tx, y1 = m.M22 * (r.Y + r.Height) + ty;
-        int left = (int)MathF.Floor(Math.Min(x0, x1)), top = (int)MathF.Floor(Math.Min(y0, y1));
-        int right = (int)MathF.Ceiling(Math.Max(x0, x1)), bottom = (int)MathF.Ceiling(Math.Max(y0, y1));
+        int left = (int)MathF.Round(Math.Min(x0, x1)), top = (int)MathF.Round(Math.Min(y0, y1));
+        int right = (int)MathF.Round(Math.Max(x0, x1)), bottom = (int)MathF.Round(Math.Max(y0, y1));
         Raylib_cs.Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 
