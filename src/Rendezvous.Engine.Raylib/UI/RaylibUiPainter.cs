@@ -4,9 +4,9 @@ using Raylib_cs;
 using Rendezvous.Engine.Hosting;
 using Rendezvous.Engine.UI;
 using EngineColor = Rendezvous.Engine.Core.Color;
+using Image = Rendezvous.Engine.UI.Image;
 using Rect = Rendezvous.Engine.UI.Rect;
 using Text = Rendezvous.Engine.UI.Text;
-using Image = Rendezvous.Engine.UI.Image;
 
 namespace Rendezvous.Engine.Raylib.UI;
 
