@@ -65,11 +65,9 @@ public sealed class RaylibUiPainter(TextureCache textures) : IOverlayPainter, ID
     /// </summary>
     static void Scissor(Rectangle r)
     {
+        // Raylib's matrices arrive column-major: the translation sits in the fourth column.
         var m = Rlgl.GetMatrixTransform();
-        // The transform stores its translation in the fourth column or the fourth row depending on how the
-        // binding hands the matrix over; with no translation both are zero and the choice does not matter.
-        bool columns = m.M14 != 0 || m.M24 != 0;
-        float tx = columns ? m.M14 : m.M41, ty = columns ? m.M24 : m.M42;
+        float tx = m.M14, ty = m.M24;
         float x0 = m.M11 * r.X + tx, y0 = m.M22 * r.Y + ty;
         float x1 = m.M11 * (r.X + r.Width) + tx, y1 = m.M22 * (r.Y + r.Height) + ty;
         int left = (int)MathF.Round(Math.Min(x0, x1)), top = (int)MathF.Round(Math.Min(y0, y1));
