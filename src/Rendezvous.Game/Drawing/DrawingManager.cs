@@ -10,7 +10,7 @@ public class DrawingManager : Component
     /// <summary>Raised by the game controller when a stroke may start; lowered at the release.</summary>
     public bool StartDraw;
 
-    protected internal override void Start() => Instance = this;
+    protected override void Start() => Instance = this;
 
     /// <summary>Finishes the stroke under the pointer.</summary>
     public void MouseUp_Event() { }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rendezvous.Engine.Storage;
 
 namespace Rendezvous.Game.Levels;
 
@@ -10,6 +11,9 @@ public static class LevelsResource
 {
     public const string Path = "Json/LevelsData";
     public const char Separator = ';';
+
+    /// <summary>The whole levels resource text, or null when the game ships none.</summary>
+    public static string? Load() => Resources.LoadText(Path);
 
     /// <summary>Cuts at every separator; pieces are neither trimmed nor filtered.</summary>
     public static string[] Split(string text) => text.Split(Separator);
