@@ -22,7 +22,8 @@ foreach (var design in FirstLevels.All)
 
     GameManager.LevelLoaded = n;
     host.LoadScene(GameScene.Name);
-    host.Frame();
+    // The level is built in the first frame; stretched obstacles repaint their pictures in the second.
+    host.RunFrames(2);
     var thumbnail = SceneThumbnail.Paint(LevelManager.ssWidth, LevelManager.ssHeight);
     Write(Path.Combine(resources, LevelsResource.ThumbnailPath(n) + ".png"), thumbnail.EncodeToPNG());
 }

@@ -17,6 +17,8 @@ public static class GameSceneObstacles
     const float CrateSize = 0.8f;
     const float RockRadius = 0.35f;
     const float SpikeHeight = 0.35f;
+    // Sharp on a full-screen 1080 x 1920 window, where a world unit is 192 pixels.
+    const float ArtPixelsPerUnit = 200f;
 
     static readonly PhysicsMaterial2D stone = new("Stone") { friction = 0.5f, bounciness = 0f };
     static readonly PhysicsMaterial2D wood = new("Wood") { friction = 0.6f, bounciness = 0.05f };
@@ -31,7 +33,7 @@ public static class GameSceneObstacles
 
     static GameObject Block()
     {
-        var block = Obstacle("Block", GameArt.Block, 1f);
+        var block = Stretchable("Block", SlabArt.Paint, Vector2.One);
         Box(block, new Vector2(1f, 1f), stone);
         return block;
     }
@@ -39,7 +41,7 @@ public static class GameSceneObstacles
     /// <summary>One unit long; levels stretch it along x and turn it into ramps and walls.</summary>
     static GameObject Plank()
     {
-        var plank = Obstacle("Plank", GameArt.Plank, 1f);
+        var plank = Stretchable("Plank", SlabArt.Paint, new Vector2(1f, PlankThickness));
         Box(plank, new Vector2(1f, PlankThickness), stone);
         return plank;
     }
@@ -65,7 +67,7 @@ public static class GameSceneObstacles
     /// <summary>Solid and deadly: the collider covers the teeth up to near their tips.</summary>
     static GameObject Spikes()
     {
-        var spikes = Obstacle("Spikes", GameArt.Spikes, 1f);
+        var spikes = Stretchable("Spikes", SpikeArt.Paint, new Vector2(1f, SpikeHeight));
         spikes.layer = LayerMask.Dead;
         var collider = Box(spikes, new Vector2(0.96f, SpikeHeight * 0.8f), stone);
         collider.offset = new Vector2(0, -SpikeHeight * 0.1f);
@@ -75,8 +77,8 @@ public static class GameSceneObstacles
     /// <summary>A zone a ball passes into and dies: the trigger is an untagged child on "Dead".</summary>
     static GameObject DangerZone()
     {
-        var zone = Obstacle("DangerZone", GameArt.HazardZone, 1f);
-        zone.GetComponent<SpriteRenderer>()!.sortingOrder = SortingOrders.Zone;
+        var zone = Stretchable("DangerZone", HazardZoneArt.Paint, Vector2.One);
+        zone.GetComponentInChildren<SpriteRenderer>()!.sortingOrder = SortingOrders.Zone;
         var trigger = GameObject.CreateTemplate("Trigger");
         trigger.layer = LayerMask.Dead;
         trigger.transform.SetParent(zone.transform, false);
@@ -93,6 +95,24 @@ public static class GameSceneObstacles
         var renderer = obstacle.AddComponent<SpriteRenderer>();
         renderer.sprite = GameArt.SpriteOfWidth(picture, worldWidth);
         renderer.sortingOrder = SortingOrders.Obstacle;
+        return obstacle;
+    }
+
+    /// <summary>An obstacle whose picture, on a child, is repainted for the size the level gives it.</summary>
+    static GameObject Stretchable(string name, Func<int, int, Texture2D> paint, Vector2 worldSize)
+    {
+        var obstacle = GameObject.CreateTemplate(name);
+        obstacle.tag = "Obstacle";
+        var art = GameObject.CreateTemplate("Art");
+        art.transform.SetParent(obstacle.transform, false);
+        var renderer = art.AddComponent<SpriteRenderer>();
+        var picture = ScaleAwareSprite.Picture(paint, (int)(worldSize.X * ArtPixelsPerUnit), (int)(worldSize.Y * ArtPixelsPerUnit));
+        renderer.sprite = Sprite.Create(picture, ArtPixelsPerUnit);
+        renderer.sortingOrder = SortingOrders.Obstacle;
+        var fit = art.AddComponent<ScaleAwareSprite>();
+        fit.paint = paint;
+        fit.worldSize = worldSize;
+        fit.pixelsPerUnit = ArtPixelsPerUnit;
         return obstacle;
     }
 
