@@ -57,15 +57,16 @@ public static class BackgroundMusic
     {
         partials = new[]
         {
-            new Partial(Waveform.Sine, 1f, 1f),
-            new Partial(Waveform.Triangle, 1f, 0.35f),
+            // Pure sines (a triangle's overtones, written out): the steady sine is the cheapest tone to make.
+            new Partial(Waveform.Sine, 1f, 1.3f),
             new Partial(Waveform.Sine, 2f, 0.18f),
+            new Partial(Waveform.Sine, 3f, 0.05f),
         },
         envelope = new Envelope(0.9f, 0.8f, 0.8f, 1.6f),
         detuneCents = 7f,
         filter = FilterMode.LowPass,
         cutoff = 2600f,
-        gain = 0.13f,
+        gain = 0.11f,
     };
 
     static readonly Instrument Bass = new()
@@ -98,18 +99,7 @@ public static class BackgroundMusic
         gain = 0.3f,
     };
 
-    static readonly Instrument Bell = new()
-    {
-        partials = new[]
-        {
-            new Partial(Waveform.Sine, 1f, 1f, 1.2f),
-            new Partial(Waveform.Sine, 2f, 0.35f, 0.6f),
-            new Partial(Waveform.Sine, 3.01f, 0.15f, 0.3f),
-            new Partial(Waveform.Sine, 4.2f, 0.06f, 0.15f),
-        },
-        envelope = new Envelope(0.004f, 1.5f, 0.2f, 0.8f),
-        gain = 0.22f,
-    };
+    static readonly Instrument Bell = Instruments.Bell(ring: 1.6f, sustain: 0.2f, gain: 0.2f);
 
     public static SampleBuffer Render(int sampleRate)
     {

@@ -9,18 +9,7 @@ public static class EffectSounds
     /// <summary>At 60 beats a minute a beat is a second, so effect timings read as seconds.</summary>
     const double Seconds = 60;
 
-    static readonly Instrument Bell = new()
-    {
-        partials = new[]
-        {
-            new Partial(Waveform.Sine, 1f, 1f, 0.8f),
-            new Partial(Waveform.Sine, 2f, 0.45f, 0.35f),
-            new Partial(Waveform.Sine, 3.01f, 0.22f, 0.18f),
-            new Partial(Waveform.Sine, 4.2f, 0.1f, 0.09f),
-            new Partial(Waveform.Sine, 5.43f, 0.05f, 0.05f),
-        },
-        envelope = new Envelope(0.002f, 0.9f, 0f, 0.3f),
-    };
+    static readonly Instrument Bell = Instruments.Bell(ring: 1f, sustain: 0f, gain: 1f);
 
     static readonly Instrument Pluck = new()
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
 
 namespace Rendezvous.Game.Services.Synthesis;
@@ -38,22 +39,32 @@ public sealed record Instrument
     /// <summary>Seconds the note sounds when held for <paramref name="held"/>.</summary>
     public float Length(float held) => held + envelope.release;
 
-    /// <summary>The note as interleaved stereo frames, at full velocity; the seed drives any noise.</summary>
+    /// <summary>Stereo frames a note held for <paramref name="held"/> seconds takes.</summary>
+    public int FrameCount(float held, int sampleRate) => (int)MathF.Ceiling(Length(held) * sampleRate);
+
+    /// <summary>
+    /// Writes the note as interleaved stereo frames, at full velocity, into <paramref name="stereo"/> (at
+    /// least <see cref="FrameCount"/> frames long; zeroed). The seed drives any noise.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public float[] Render(double frequency, float held, int sampleRate, uint seed)
+    public void Render(double frequency, float held, int sampleRate, uint seed, Span<float> stereo)
     {
-        int frames = (int)MathF.Ceiling(Length(held) * sampleRate);
-        var stereo = new float[frames * 2];
-        float level = gain;
-        if (detuneCents != 0f)
+        int frames = FrameCount(held, sampleRate);
+        // Scratch comes from the shared pool: the long notes of the music would otherwise churn the large-object heap.
+        var scratch = ArrayPool<float>.Shared.Rent(2 * frames);
+        try
         {
-            double spread = Math.Pow(2.0, detuneCents / 1200.0);
-            RenderChannel(stereo, 0, frequency / spread, held, level, sampleRate, seed);
-            RenderChannel(stereo, 1, frequency * spread, held, level, sampleRate, seed ^ 0x9E3779B9u);
-        }
-        else
-        {
-            RenderChannel(stereo, 0, frequency, held, level, sampleRate, seed);
+            var samples = scratch.AsSpan(0, frames);
+            var bend = glide != 0f || vibratoDepth != 0f ? scratch.AsSpan(frames, frames) : Span<float>.Empty;
+            if (!bend.IsEmpty) Bend(bend, held, sampleRate);
+            if (detuneCents != 0f)
+            {
+                double spread = Math.Pow(2.0, detuneCents / 1200.0);
+                RenderChannel(stereo, 0, samples, bend, frequency / spread, held, sampleRate, seed);
+                RenderChannel(stereo, 1, samples, bend, frequency * spread, held, sampleRate, seed ^ 0x9E3779B9u);
+                return;
+            }
+            RenderChannel(stereo, 0, samples, bend, frequency, held, sampleRate, seed);
             // Equal-power pan of the mono note.
             float angle = (pan + 1f) * MathF.PI / 4f;
             float left = MathF.Cos(angle) * MathF.Sqrt(2f), right = MathF.Sin(angle) * MathF.Sqrt(2f);
@@ -64,16 +75,17 @@ public sealed record Instrument
                 stereo[2 * i + 1] = s * right;
             }
         }
-        return stereo;
+        finally
+        {
+            ArrayPool<float>.Shared.Return(scratch);
+        }
     }
 
-    // Fully optimised from the first call: the sounds are made once at start-up, before tiered compilation would step in.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    void RenderChannel(float[] stereo, int channel, double frequency, float held, float level, int sampleRate, uint seed)
+    void RenderChannel(Span<float> stereo, int channel, Span<float> samples, ReadOnlySpan<float> bend, double frequency, float held, int sampleRate, uint seed)
     {
-        int frames = stereo.Length / 2;
-        var samples = new float[frames];
-        float[] bend = glide != 0f || vibratoDepth != 0f ? Bend(frames, held, sampleRate) : Array.Empty<float>();
+        int frames = samples.Length;
+        samples.Clear();
         double step = frequency / sampleRate;
         for (int p = 0; p < partials.Length; p++)
         {
@@ -96,16 +108,15 @@ public sealed record Instrument
                     svf.Tune(cutoff * MathF.Pow(end / cutoff, MathF.Min(t / MathF.Max(cutoffTime, 1e-3f), 1f)), resonance, sampleRate);
                 s = svf.Process(s, filter);
             }
-            stereo[2 * i + channel] = s * level * shape.Gain(t, held);
+            stereo[2 * i + channel] = s * gain * shape.Gain(t, held);
         }
     }
 
     /// <summary>The pitch factor at every sample: the glide over the held part, and vibrato once it comes in.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    float[] Bend(int frames, float held, int sampleRate)
+    void Bend(Span<float> bend, float held, int sampleRate)
     {
-        var bend = new float[frames];
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < bend.Length; i++)
         {
             float t = (float)i / sampleRate;
             float semis = glide * MathF.Min(t / MathF.Max(held, 1e-3f), 1f);
@@ -113,6 +124,5 @@ public sealed record Instrument
                 semis += vibratoDepth * MathF.Min((t - vibratoDelay) * 4f, 1f) * Oscillator.Sine(vibratoRate * t);
             bend[i] = MathF.Pow(2f, semis / 12f);
         }
-        return bend;
     }
 }

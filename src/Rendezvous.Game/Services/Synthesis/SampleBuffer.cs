@@ -29,7 +29,7 @@ public sealed class SampleBuffer
     /// Adds notes' stereo frames, each at its gain from its start frame. The buffer is cut into stretches mixed
     /// in parallel, each taking its share of every note: a long loop is mostly memory traffic, and this shares it.
     /// </summary>
-    public void MixAll(IReadOnlyList<(float[] stereo, int atFrame, float gain)> notes)
+    public void MixAll(IReadOnlyList<(ArraySegment<float> stereo, int atFrame, float gain)> notes)
     {
         const int Stretches = 32;
         int total = frames.Length;
@@ -43,14 +43,14 @@ public sealed class SampleBuffer
                 int start = atFrame * 2;
                 if (!loops)
                 {
-                    MixPiece(stereo, 0, start, Math.Min(stereo.Length, total - start), gain, lo, hi);
+                    MixPiece(stereo, 0, start, Math.Min(stereo.Count, total - start), gain, lo, hi);
                     continue;
                 }
                 // Wrap: the note lands in pieces, from its start to the buffer's end, then again from the buffer's start.
                 int at = ((start % total) + total) % total;
-                for (int done = 0; done < stereo.Length;)
+                for (int done = 0; done < stereo.Count;)
                 {
-                    int n = Math.Min(stereo.Length - done, total - at);
+                    int n = Math.Min(stereo.Count - done, total - at);
                     MixPiece(stereo, done, at, n, gain, lo, hi);
                     done += n;
                     at = 0;
@@ -60,7 +60,7 @@ public sealed class SampleBuffer
     }
 
     /// <summary>Adds source[from..from+n] at frames[at..], clipped to the stretch lo..hi.</summary>
-    void MixPiece(float[] source, int from, int at, int n, float gain, int lo, int hi)
+    void MixPiece(ArraySegment<float> source, int from, int at, int n, float gain, int lo, int hi)
     {
         int a = Math.Max(at, lo), b = Math.Min(at + n, hi);
         if (a < b) AddScaled(frames.AsSpan(a, b - a), source.AsSpan(from + a - at, b - a), gain);

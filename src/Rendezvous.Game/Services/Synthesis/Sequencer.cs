@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Rendezvous.Game.Services.Synthesis;
 
 /// <summary>
@@ -18,14 +20,33 @@ public sealed class Sequencer(double beatsPerMinute)
     {
         var distinct = notes.Select(n => (n.instrument, n.midi, n.beats)).Distinct().ToArray();
         var rendered = new float[distinct.Length][];
-        Parallel.For(0, distinct.Length, i =>
+        try
         {
-            var (instrument, midi, beats) = distinct[i];
-            rendered[i] = instrument.Render(Pitch.Hz(midi), (float)(beats * SecondsPerBeat), buffer.sampleRate, (uint)i * 2654435761u + 1u);
-        });
-        var index = new Dictionary<(Instrument, double, double), int>();
-        for (int i = 0; i < distinct.Length; i++) index[distinct[i]] = i;
-        var placed = notes.Select(n => (rendered[index[(n.instrument, n.midi, n.beats)]], (int)Math.Round(n.beat * SecondsPerBeat * buffer.sampleRate), n.velocity)).ToList();
-        buffer.MixAll(placed);
+            Parallel.For(0, distinct.Length, i =>
+            {
+                var (instrument, midi, beats) = distinct[i];
+                float held = (float)(beats * SecondsPerBeat);
+                int length = 2 * instrument.FrameCount(held, buffer.sampleRate);
+                // Pooled: the music's long notes would otherwise churn the large-object heap.
+                var stereo = ArrayPool<float>.Shared.Rent(length);
+                Array.Clear(stereo, 0, length);
+                instrument.Render(Pitch.Hz(midi), held, buffer.sampleRate, (uint)i * 2654435761u + 1u, stereo.AsSpan(0, length));
+                rendered[i] = stereo;
+            });
+            var index = new Dictionary<(Instrument, double, double), int>();
+            for (int i = 0; i < distinct.Length; i++) index[distinct[i]] = i;
+            var placed = notes.Select(n =>
+            {
+                int i = index[(n.instrument, n.midi, n.beats)];
+                int length = 2 * n.instrument.FrameCount((float)(n.beats * SecondsPerBeat), buffer.sampleRate);
+                return (new ArraySegment<float>(rendered[i], 0, length), (int)Math.Round(n.beat * SecondsPerBeat * buffer.sampleRate), n.velocity);
+            }).ToList();
+            buffer.MixAll(placed);
+        }
+        finally
+        {
+            foreach (var stereo in rendered)
+                if (stereo is not null) ArrayPool<float>.Shared.Return(stereo);
+        }
     }
 }

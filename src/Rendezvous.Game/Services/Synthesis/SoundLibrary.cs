@@ -3,7 +3,7 @@ using Rendezvous.Engine.Audio;
 namespace Rendezvous.Game.Services.Synthesis;
 
 /// <summary>
-/// The game's nine sounds, synthesised once per run on first use (in parallel; well under a fifth of a
+/// The game's nine sounds, synthesised once per run on first use (in parallel, in about a fifth of a
 /// second) and levelled so none clips and none stands out: each is scaled to its loudness target, or less
 /// where its peak would pass the ceiling.
 /// </summary>
@@ -12,8 +12,8 @@ public static class SoundLibrary
     /// <summary>The effects' sample rate.</summary>
     public const int SampleRate = 44100;
 
-    /// <summary>The music is soft and low-passed, so a lower rate loses nothing audible and makes it a third faster.</summary>
-    const int MusicSampleRate = 32000;
+    /// <summary>The music is soft, with next to nothing above 6 kHz, so a lower rate loses nothing audible and halves its making.</summary>
+    const int MusicSampleRate = 24000;
 
     /// <summary>Peak ceiling, a little under full scale (-1 dBFS).</summary>
     const float PeakCeiling = 0.89f;
@@ -38,6 +38,12 @@ public static class SoundLibrary
     public static IReadOnlyDictionary<string, AudioClip> Clips => clips.Value;
 
     public static IEnumerable<string> Names => Recipes.Select(r => r.name);
+
+    /// <summary>
+    /// Starts making the sounds on a worker thread, so they are ready when the first scene asks for them
+    /// (the app calls it before it opens its window). Asking for <see cref="Clips"/> earlier waits for them.
+    /// </summary>
+    public static void Prepare() => ThreadPool.QueueUserWorkItem(static _ => _ = clips.Value);
 
     /// <summary>Makes all nine afresh (what <see cref="Clips"/> does once; the start-up benchmark measures it).</summary>
     public static IReadOnlyDictionary<string, AudioClip> Synthesise()
