@@ -162,13 +162,19 @@ public sealed class PolygonCollider2D : Collider2D
         q[3] = pose.Apply(outline[m + j + 1] + o);
     }
 
+    /// <summary>
+    /// Running area sums of the piece's two triangles, split as <see cref="BuildPieces"/> splits it. A piece
+    /// that folds (a bow-tie, or one wound against the rest) makes the absolute sum exceed the signed one.
+    /// </summary>
     void MeasurePiece(int j)
     {
         Span<Vector2> q = stackalloc Vector2[4];
         Quad(j, q);
-        double a = ConvexPolygon.SignedArea(q);
-        signedBefore[j + 1] = signedBefore[j] + a;
-        absBefore[j + 1] = absBefore[j] + Math.Abs(a);
+        int r = ReflexCorner(q);
+        double a = Planar.Cross(q[(r + 1) % 4] - q[r], q[(r + 2) % 4] - q[r]) * 0.5;
+        double b = Planar.Cross(q[(r + 2) % 4] - q[r], q[(r + 3) % 4] - q[r]) * 0.5;
+        signedBefore[j + 1] = signedBefore[j] + a + b;
+        absBefore[j + 1] = absBefore[j] + Math.Abs(a) + Math.Abs(b);
     }
 
     /// <summary>Rebuilds pieces from <paramref name="first"/> on, reusing the fixtures that follow it.</summary>

@@ -58,9 +58,10 @@ public sealed class UIRenderList
         bool masking = mask is not null && mask.enabled;
         var screen = frame.ScreenRect;
         float pixelScale = MathF.Abs(frame.scale.Y);
-        foreach (var g in go.GetComponents<Graphic>())
+        // The component list itself, not a copy: this runs for every element twice a frame.
+        foreach (var component in go.components)
         {
-            if (!g.enabled) continue;
+            if (component is not Graphic g || g.IsDestroyed || !g.enabled) continue;
             var color = g.color * g.tint;
             color.a *= alpha;
             bool visible = !masking || mask!.showMaskGraphic;
