@@ -1,9 +1,9 @@
 using System.Text;
+using LevelPictures;
 using Rendezvous.Engine.Hosting;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.Levels;
 using Rendezvous.Game.Scenes;
-using LevelPictures;
 
 // Usage: dotnet run --project tools/LevelPictures [-- RESOURCES_FOLDER]
 // Rewrites the first levels, their hint pictures and their thumbnails.
