@@ -54,6 +54,8 @@ public static class TestScene
         var growing = new GameObject("Growing Stroke").AddComponent<GrowingStroke>();
         growing.transform.position = new Vector3(0, -6.2f, 0);
 
+        new GameObject("Pointer Stroke").AddComponent<PointerStroke>();
+
         var sparks = new GameObject("Sparks");
         sparks.transform.position = new Vector3(0, 1.5f, 0);
         var burst = sparks.AddComponent<ParticleSystem>();
