@@ -299,7 +299,7 @@ public sealed class Runtime
     {
         if (original.IsDestroyed) throw new ArgumentException("cannot clone a destroyed object", nameof(original));
         var clone = ObjectCloner.Clone(original);
-        clone.name = original.name + " (Clone)";
+        clone.name = original.name + "(Clone)";
         ForSubtree(clone, o => { o.IsTemplate = false; Register(o); });
         if (parent is not null) clone.transform.SetParent(parent, false);
         clone.transform.SetPositionAndRotation(position, rotation);
@@ -415,6 +415,12 @@ public sealed class Runtime
             foreach (var c in go.components.ToArray())
                 if (c.awoken && !c.IsDestroyed) Call(c, Hook.Quit);
         foreach (var s in systems) s.Shutdown();
+        // The world ends with its runtime: statics that still point at its objects see them as gone.
+        foreach (var go in objects)
+        {
+            foreach (var c in go.components) c.IsDestroyed = true;
+            go.IsDestroyed = true;
+        }
         if (current == this) current = null;
     }
 
