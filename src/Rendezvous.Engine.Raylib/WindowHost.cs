@@ -55,6 +55,8 @@ public sealed class WindowHost : IDisposable
     static void SaveWindowPicture(string path)
     {
         Raylib_cs.Rlgl.DrawRenderBatchActive();
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         var image = RL.LoadImageFromScreen();
         try
         {
