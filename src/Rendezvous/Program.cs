@@ -43,7 +43,17 @@ if (!SceneManager.IsRegistered(startScene))
     startScene = TestScene.Name;
 }
 
-using var host = new WindowHost(options.dataFolder, Path.Combine(AppContext.BaseDirectory, "Resources"));
+WindowHost host;
+try
+{
+    host = new WindowHost(options.dataFolder, Path.Combine(AppContext.BaseDirectory, "Resources"));
+}
+catch (InvalidOperationException e)
+{
+    Console.Error.WriteLine($"Rendezvous: {e.Message}");
+    return 1;
+}
+using var window = host;
 host.Runtime.RethrowComponentExceptions = false;
 host.Renderer.OverlayPainters.Add(new RaylibUiPainter(host.Renderer.Textures));
 if (options.level is { } level) GameManager.LevelLoaded = level;
