@@ -197,4 +197,29 @@ public class OffscreenRenderingTests
             AssertNear(new Color32(0, 0, 0, 255), At(picture, new Vector2(1.45f, -0.55f)));
         });
     }
+
+    [Fact]
+    public void A_picture_changed_in_code_is_uploaded_again()
+    {
+        InWindow(host =>
+        {
+            var camera = MakeCamera(Grey);
+            var sprite = MakeSprite(Vector2.Zero, Red, Red);
+            AssertNear(Red, At(RenderAndRead(camera), Vector2.Zero));
+
+            var picture = sprite.sprite!.texture;
+            Array.Fill(picture.RawPixels, Blue);
+            picture.Apply();
+            AssertNear(Blue, At(RenderAndRead(camera), Vector2.Zero));
+
+            // A new size too: 20 pixels at 10 a unit make the sprite 2 units wide.
+            var bigger = new Color32[20 * 20];
+            Array.Fill(bigger, Yellow);
+            picture.Reinitialize(20, 20, bigger);
+            sprite.sprite = Sprite.Create(picture, 10f);
+            var after = RenderAndRead(camera);
+            AssertNear(Yellow, At(after, new Vector2(0.9f, 0.9f)));
+            AssertNear(GreyPixel, At(after, new Vector2(1.1f, 1.1f)));
+        });
+    }
 }

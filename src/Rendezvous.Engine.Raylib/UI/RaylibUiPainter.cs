@@ -77,7 +77,8 @@ public sealed class RaylibUiPainter(TextureCache textures) : IOverlayPainter, ID
 
     void DrawImage(Image image, in UIRenderItem item, int renderHeight, float sx, float sy)
     {
-        var dest = ToRaylib(image.DrawRectOf(item), renderHeight, sx, sy);
+        // Edges on whole pixels, as scissor boxes are, so a masked picture meets its frame exactly.
+        var dest = Snapped(ToRaylib(image.DrawRectOf(item), renderHeight, sx, sy));
         var color = ToRaylib(item.color);
         var sprite = image.sprite;
         if (sprite is null)
@@ -115,6 +116,12 @@ public sealed class RaylibUiPainter(TextureCache textures) : IOverlayPainter, ID
 
     static Rectangle ToRaylib(Rect r, int renderHeight, float sx, float sy) =>
         new(r.xMin * sx, renderHeight - r.yMax * sy, r.width * sx, r.height * sy);
+
+    static Rectangle Snapped(Rectangle r)
+    {
+        float left = MathF.Round(r.X), top = MathF.Round(r.Y);
+        return new Rectangle(left, top, MathF.Round(r.X + r.Width) - left, MathF.Round(r.Y + r.Height) - top);
+    }
 
     static Raylib_cs.Color ToRaylib(EngineColor c)
     {

@@ -72,9 +72,10 @@ public sealed class UIRenderList
         var grid = GridLayoutGroup.Driving(go);
         var parent = new ParentLayout(frame, grid, grid?.PlacedCount() ?? 0);
         int cell = 0;
-        foreach (var child in rt.transform.Children)
+        var t = rt.transform;
+        for (int i = 0; i < t.childCount; i++)
         {
-            var childGo = child.gameObject;
+            var childGo = t.GetChild(i).gameObject;
             if (!childGo.activeSelf) continue;
             int index = grid is null ? -1 : cell++;
             var childRect = RectTransform.Of(childGo);
