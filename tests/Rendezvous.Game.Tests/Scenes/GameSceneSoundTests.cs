@@ -10,14 +10,13 @@ namespace Rendezvous.Game.Tests.Scenes;
 
 public class GameSceneSoundTests
 {
-    /// <summary>The level screen with the long-lived managers beside it, as they are when the home scene made them.</summary>
+    /// <summary>The level screen, which holds the long-lived managers, over the silent device.</summary>
     static (LevelFixture level, NullAudioDevice device) OpenLevel()
     {
         var level = new LevelFixture(Level(1, new Vector2(-2, 3), new Vector2(2, 3)));
         var device = new NullAudioDevice();
         level.Host.Runtime.GetSystem<AudioSystem>().Device = device;
         level.Open(1);
-        LongLivedManagers.Create();
         level.Host.Frame();
         return (level, device);
     }
