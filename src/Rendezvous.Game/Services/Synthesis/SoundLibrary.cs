@@ -41,7 +41,7 @@ public static class SoundLibrary
 
     /// <summary>
     /// Starts making the sounds on a worker thread, so they are ready when the first scene asks for them
-    /// (the app calls it before it opens its window). Asking for <see cref="Clips"/> earlier waits for them.
+    /// (for the app to call before it opens its window). Asking for <see cref="Clips"/> sooner waits for them.
     /// </summary>
     public static void Prepare() => ThreadPool.QueueUserWorkItem(static _ => _ = clips.Value);
 
