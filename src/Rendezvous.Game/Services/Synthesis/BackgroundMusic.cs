@@ -138,9 +138,11 @@ public static class BackgroundMusic
         var chord = Chords.Last(c => c.bar <= bar);
         int[] tones = { chord.pad[0] + 12, chord.pad[1] + 12, chord.pad[2] + 12, chord.pad[0] + 24 };
         var figure = Figures[FigureOfBar[bar]];
+        // The first four bars move in quarter notes only, so the loop has a calm stretch before the melody.
+        bool calm = bar < 4;
         for (int step = 0; step < figure.Length; step++)
         {
-            if (figure[step] < 0) continue;
+            if (figure[step] < 0 || calm && step % 2 == 1) continue;
             // Down-beats a little firmer, and notes alternate sides for a gentle sway.
             float velocity = step % 2 == 0 ? 0.85f : 0.6f;
             var side = Pluck with { pan = step % 2 == 0 ? -0.35f : 0.35f };
