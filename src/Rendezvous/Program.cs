@@ -1,10 +1,13 @@
 using Rendezvous;
+using Rendezvous.Engine.Audio;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Raylib;
+using Rendezvous.Engine.Raylib.Audio;
 using Rendezvous.Engine.Raylib.UI;
 using Rendezvous.Engine.Scenes;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.Scenes;
+using Rendezvous.Game.Services.Synthesis;
 using Rendezvous.TestScenes;
 
 // Rendezvous on the desktop.
@@ -46,6 +49,9 @@ if (!SceneManager.IsRegistered(startScene))
     return 2;
 }
 
+// The sounds are synthesised on a worker while the window opens.
+SoundLibrary.Prepare();
+
 WindowHost host;
 try
 {
@@ -61,7 +67,7 @@ host.Runtime.RethrowComponentExceptions = false;
 host.Renderer.OverlayPainters.Add(new RaylibUiPainter(host.Renderer.Textures));
 if (options.level is { } level) GameManager.LevelLoaded = level;
 else if (openLevelScreen && GameManager.LevelLoaded < 1) GameManager.LevelLoaded = 1;
-// Devices the runtime plays through (sound) are attached to host.Runtime here, before the first scene loads.
+host.Runtime.GetSystem<AudioSystem>().Device = RaylibAudioDevice.Open();
 host.Runtime.LoadSceneNow(startScene);
 
 if (options.screenshotPath is { } screenshot)
