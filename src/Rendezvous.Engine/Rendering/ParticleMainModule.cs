@@ -10,6 +10,8 @@ public sealed class ParticleMainModule : ICopiedOnClone
     public float startLifetime = 1f;
     /// <summary>World units a second, in a random direction.</summary>
     public float startSpeed = 5f;
+    /// <summary>How much slower than startSpeed a particle may start, as a share (0: all alike; 0.8: 20% to 100%).</summary>
+    public float startSpeedSpread;
     /// <summary>Diameter in world units.</summary>
     public float startSize = 0.2f;
     /// <summary>Share of the world's gravity (9.81 down) that pulls the particles.</summary>

@@ -52,10 +52,11 @@ public sealed class ParticleSystem : Renderer
         for (int i = 0; i < particles && count < live.Length; i++)
         {
             float angle = (float)(random.NextDouble() * Math.Tau);
+            float speed = settings.startSpeed * (1f - settings.startSpeedSpread * (float)random.NextDouble());
             live[count++] = new Particle
             {
                 position = new Vector2(origin.X, origin.Y),
-                velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * settings.startSpeed,
+                velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
                 startLifetime = settings.startLifetime,
                 remainingLifetime = settings.startLifetime,
                 size = settings.startSize,

@@ -70,6 +70,7 @@ public static class GameSceneTemplates
         var main = effect.main;
         main.startLifetime = 0.9f;
         main.startSpeed = 4.5f;
+        main.startSpeedSpread = 0.75f;
         main.startSize = 0.16f;
         main.gravityModifier = 0.6f;
         return effect;
@@ -83,6 +84,7 @@ public static class GameSceneTemplates
         main.startColor = Color.FromBytes(255, 204, 64);
         main.startLifetime = 1.2f;
         main.startSpeed = 3f;
+        main.startSpeedSpread = 0.8f;
         main.startSize = 0.14f;
         main.gravityModifier = 0.15f;
         return effect;

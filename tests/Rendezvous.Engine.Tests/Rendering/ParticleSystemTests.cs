@@ -40,6 +40,19 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void Speed_spread_gives_particles_speeds_between_the_slowest_share_and_the_start_speed()
+    {
+        using var host = new HeadlessHost();
+        var ps = MakeBurst(count: 200, playOnAwake: false);
+        ps.main.startSpeed = 4f;
+        ps.main.startSpeedSpread = 0.75f;
+        ps.Play();
+        var speeds = ps.Particles.ToArray().Select(p => p.velocity.Length()).ToArray();
+        Assert.All(speeds, v => Assert.InRange(v, 1f - 1e-4f, 4f + 1e-4f));
+        Assert.True(speeds.Max() - speeds.Min() > 2f, "a burst with spread should not be an even ring");
+    }
+
+    [Fact]
     public void A_looping_system_bursts_again_every_cycle_up_to_its_maximum()
     {
         using var host = new HeadlessHost { FrameTime = 0.1f };
