@@ -1,0 +1,21 @@
+namespace Rendezvous.Engine.Storage;
+
+/// <summary>
+/// Whole-file replacement that a kill can never tear: the bytes go to a temporary file next to the target,
+/// reach the disk, and only then is the temporary renamed over the target.
+/// </summary>
+internal static class AtomicFile
+{
+    public const string TempSuffix = ".tmp";
+
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        string temp = path + TempSuffix;
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
+    }
+}

@@ -1,0 +1,33 @@
+using Rendezvous.Engine.Hosting;
+
+namespace Rendezvous.Engine.Storage;
+
+/// <summary>
+/// The stored settings: integers, floats and strings by key, kept across runs. Reads of an absent key (or a
+/// key stored with another type) give the default. Changes reach the disk at the end of the frame.
+/// </summary>
+public static class PlayerPrefs
+{
+    static SettingsStore Store => Runtime.Current.GetSystem<SettingsStore>();
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    public static void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>Writes pending changes now instead of at the end of the frame.</summary>
+    public static void Save() => Store.Save();
+}

@@ -1,0 +1,47 @@
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Hosting;
+using Rendezvous.Engine.Rendering;
+
+namespace Rendezvous.Engine.Storage;
+
+/// <summary>
+/// The game's read-only resources by path without extension ("Json/LevelsData", "Hints/hint3"), read from
+/// the resources folder next to the binaries. A missing resource is null.
+/// </summary>
+public static class Resources
+{
+    static readonly string[] TextExtensions = [".json", ".txt"];
+
+    public static string? LoadText(string path)
+    {
+        foreach (var extension in TextExtensions)
+        {
+            string file = FileOf(path, extension);
+            if (File.Exists(file)) return File.ReadAllText(file);
+        }
+        return null;
+    }
+
+    /// <summary>The picture "path.png"; a file that is not a readable PNG is logged and gives null.</summary>
+    public static Texture2D? LoadTexture(string path)
+    {
+        string file = FileOf(path, ".png");
+        if (!File.Exists(file)) return null;
+        var texture = new Texture2D(1, 1);
+        if (texture.LoadImage(File.ReadAllBytes(file))) return texture;
+        Debug.LogWarning($"Resource {path} is not a readable PNG: {file}");
+        return null;
+    }
+
+    /// <summary>The whole picture as a sprite, pivot in the centre.</summary>
+    public static Sprite? LoadSprite(string path, float pixelsPerUnit = 100f)
+    {
+        var texture = LoadTexture(path);
+        if (texture is null) return null;
+        var sprite = Sprite.Create(texture, pixelsPerUnit);
+        sprite.name = Path.GetFileName(path);
+        return sprite;
+    }
+
+    static string FileOf(string path, string extension) => Path.Combine(Runtime.Current.ResourcesFolder, path + extension);
+}

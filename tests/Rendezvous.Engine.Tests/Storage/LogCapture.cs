@@ -1,0 +1,15 @@
+using Rendezvous.Engine.Core;
+
+namespace Rendezvous.Engine.Tests.Storage;
+
+/// <summary>Collects the developer log lines written while it is alive.</summary>
+public sealed class LogCapture : IDisposable
+{
+    public List<string> Lines { get; } = new();
+
+    public LogCapture() => Debug.LineWritten += Lines.Add;
+
+    public IEnumerable<string> Warnings => Lines.Where(l => l.StartsWith("Warning:", StringComparison.Ordinal));
+
+    public void Dispose() => Debug.LineWritten -= Lines.Add;
+}
