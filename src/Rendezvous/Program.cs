@@ -1,2 +1,54 @@
-Console.Error.WriteLine("Rendezvous: the desktop window is not built yet.");
-return 1;
+using Rendezvous;
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Raylib;
+using Rendezvous.Engine.Scenes;
+using Rendezvous.TestScenes;
+
+// Rendezvous on the desktop.
+//   --scene NAME                 the scene to start in (default: the game's first scene)
+//   --data-dir PATH              where settings and pictures are kept
+//   --screenshot PATH --frames N run N frames, save the window's picture as PNG, exit
+
+CommandLine options;
+try
+{
+    options = CommandLine.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine($"Rendezvous: {e.Message}");
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+
+if (!RaylibWindow.DisplayAvailable)
+{
+    Console.Error.WriteLine(RaylibWindow.NoDisplayMessage);
+    return 1;
+}
+
+// Every scene the app can start is registered here; the game's scenes join this list.
+TestScene.Register();
+
+var startScene = options.scene;
+if (!SceneManager.IsRegistered(startScene))
+{
+    Console.Error.WriteLine($"Rendezvous: no scene named '{startScene}'; starting {TestScene.Name} instead.");
+    startScene = TestScene.Name;
+}
+
+using var host = new WindowHost(options.dataFolder, Path.Combine(AppContext.BaseDirectory, "Resources"));
+host.Runtime.RethrowComponentExceptions = false;
+// Devices the runtime plays through (sound) are attached to host.Runtime here, before the first scene loads.
+host.Runtime.LoadSceneNow(startScene);
+
+if (options.screenshotPath is { } screenshot)
+{
+    for (int i = 1; i < options.frames; i++) host.Frame();
+    host.Frame(screenshot);
+    Debug.Log($"Rendezvous: saved the window's picture to {screenshot}");
+    return 0;
+}
+
+host.Run();
+return 0;

@@ -81,6 +81,7 @@ internal static class ObjectCloner
             foreach (var e in source) copy.Add(e is null ? null : RemapValue(e, map));
             return copy;
         }
+        if (value is ICopiedOnClone own) return own.CopyForClone(v => RemapValue(v, map));
         return value;
     }
 

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Raylib_cs;
+using Rendezvous.Engine.Core;
+using RL = Raylib_cs.Raylib;
+
+namespace Rendezvous.Engine.Raylib;
+
+/// <summary>Reads the window's input once a frame: a touch when there is one, else the left mouse button; Escape is the back key.</summary>
+public sealed class PointerInput
+{
+    bool touchWasDown;
+    Vector2 lastPosition;
+
+    public InputFrame Poll(DrawArea area)
+    {
+        bool touchDown = RL.GetTouchPointCount() > 0;
+        var window = touchDown ? RL.GetTouchPosition(0) : RL.GetMousePosition();
+        // A lifted finger reports no position; the pointer stays where it was last seen.
+        if (touchDown || !touchWasDown) lastPosition = area.ToScreen(window);
+        var frame = new InputFrame
+        {
+            pointerPosition = lastPosition,
+            pointerHeld = touchDown || RL.IsMouseButtonDown(MouseButton.Left),
+            pointerWentDown = RL.IsMouseButtonPressed(MouseButton.Left) || (touchDown && !touchWasDown),
+            pointerWentUp = RL.IsMouseButtonReleased(MouseButton.Left) || (!touchDown && touchWasDown),
+            backKeyReleased = RL.IsKeyReleased(KeyboardKey.Escape),
+            scrollDelta = RL.GetMouseWheelMove(),
+        };
+        touchWasDown = touchDown;
+        return frame;
+    }
+}

@@ -1,0 +1,206 @@
+using System.Numerics;
+using Raylib_cs;
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Hosting;
+using Rendezvous.Engine.Rendering;
+using Color = Rendezvous.Engine.Core.Color;
+using EngineRenderTexture = Rendezvous.Engine.Rendering.RenderTexture;
+using RL = Raylib_cs.Raylib;
+
+namespace Rendezvous.Engine.Raylib;
+
+/// <summary>
+/// Draws the engine's render model with raylib: the main camera's world into the draw area of the window,
+/// then every overlay painter (the UI) on top. Cameras with a target texture draw into an off-screen
+/// picture of that size instead. Only the window's thread may use it.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    // Alpha blending that keeps an opaque picture opaque (the plain mode lowers the alpha of what it covers,
+    // which shows as see-through pixels in read-back pictures).
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    readonly TextureCache textures = new();
+    readonly Dictionary<EngineRenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
+    readonly StrokeDrawer strokes = new();
+    Raylib_cs.Texture2D? particleDisc;
+
+    /// <summary>Drawn in order after the world, in screen space (the UI canvas registers one).</summary>
+    public List<IOverlayPainter> OverlayPainters { get; } = new();
+
+    /// <summary>Where in the window the game is drawn; the host sets it every frame.</summary>
+    public DrawArea Area { get; set; } = new(0, 0, Screen.width, Screen.height, 1f);
+
+    public void RenderFrame()
+    {
+        var camera = Camera.main;
+        if (camera is not null) RenderCamera(camera);
+        PaintOverlays();
+        textures.EndFrame();
+    }
+
+    public void RenderCamera(Camera camera)
+    {
+        var target = camera.targetTexture;
+        if (target is null)
+        {
+            var a = Area;
+            RL.BeginScissorMode((int)a.x, (int)a.y, (int)a.width, (int)a.height);
+            RL.ClearBackground(ToRaylib(camera.backgroundColor));
+            DrawWorld(camera, new WorldView(camera, a.x, a.y, a.width, a.height));
+            RL.EndScissorMode();
+            return;
+        }
+        var gpu = TargetOf(target);
+        RL.BeginTextureMode(gpu);
+        RL.ClearBackground(ToRaylib(camera.backgroundColor));
+        DrawWorld(camera, new WorldView(camera, 0, 0, target.width, target.height));
+        RL.EndTextureMode();
+    }
+
+    /// <summary>The target's pixels, rows bottom-up: the GPU keeps render targets bottom row first.</summary>
+    public unsafe Color32[] ReadPixels(EngineRenderTexture target)
+    {
+        var image = RL.LoadImageFromTexture(TargetOf(target).Texture);
+        try
+        {
+            var pixels = new Color32[target.width * target.height];
+            new ReadOnlySpan<Color32>(image.Data, pixels.Length).CopyTo(pixels);
+            return pixels;
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    public void Release(EngineRenderTexture target)
+    {
+        if (!targets.Remove(target, out var gpu)) return;
+        RL.UnloadRenderTexture(gpu);
+    }
+
+    RenderTexture2D TargetOf(EngineRenderTexture target)
+    {
+        if (!targets.TryGetValue(target, out var gpu))
+        {
+            gpu = RL.LoadRenderTexture(target.width, target.height);
+            RL.SetTextureFilter(gpu.Texture, TextureFilter.Bilinear);
+            targets[target] = gpu;
+        }
+        return gpu;
+    }
+
+    void DrawWorld(Camera camera, WorldView view)
+    {
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        RL.BeginBlendMode(BlendMode.CustomSeparate);
+        // Flips and mirrored scales turn triangles over; both faces are drawn.
+        Rlgl.DisableBackfaceCulling();
+        strokes.BeginPicture();
+        var renderers = Runtime.Current.GetSystem<RenderList>().InDrawOrder();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            switch (renderers[i])
+            {
+                case SpriteRenderer s: DrawSprite(s, view); break;
+                case LineRenderer l: strokes.Draw(l, view); break;
+                case ParticleSystem p: DrawParticles(p, view); break;
+            }
+        }
+        RL.EndBlendMode();
+    }
+
+    void DrawSprite(SpriteRenderer renderer, WorldView view)
+    {
+        var sprite = renderer.sprite;
+        if (sprite is null) return;
+        var gpu = textures.Get(sprite.texture);
+        var size = sprite.worldSize;
+        float x0 = -sprite.pivot.X * size.X, x1 = x0 + size.X;
+        float y0 = -sprite.pivot.Y * size.Y, y1 = y0 + size.Y;
+        if (renderer.flipX) (x0, x1) = (-x0, -x1);
+        if (renderer.flipY) (y0, y1) = (-y0, -y1);
+        float tw = sprite.texture.width, th = sprite.texture.height;
+        float u0 = sprite.rect.X / tw, u1 = (sprite.rect.X + sprite.rect.Z) / tw;
+        float v0 = sprite.rect.Y / th, v1 = (sprite.rect.Y + sprite.rect.W) / th;
+        var m = renderer.transform.localToWorldMatrix;
+        var c = ToRaylib(renderer.color * renderer.materialColor);
+
+        Rlgl.SetTexture(gpu.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Corner(view, m, x0, y0, u0, v0);
+        Corner(view, m, x0, y1, u0, v1);
+        Corner(view, m, x1, y1, u1, v1);
+        Corner(view, m, x1, y0, u1, v0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void Corner(WorldView view, Matrix4x4 m, float x, float y, float u, float v)
+    {
+        var w = Vector3.Transform(new Vector3(x, y, 0), m);
+        var p = view.ToPixels(new Vector2(w.X, w.Y));
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    void DrawParticles(ParticleSystem system, WorldView view)
+    {
+        var particles = system.Particles;
+        if (particles.Length == 0) return;
+        particleDisc ??= ParticleDisc.Create();
+        var tint = system.materialColor;
+        Rlgl.SetTexture(particleDisc.Value.Id);
+        const int Chunk = 1024;
+        for (int start = 0; start < particles.Length; start += Chunk)
+        {
+            int end = Math.Min(particles.Length, start + Chunk);
+            Rlgl.CheckRenderBatchLimit((end - start) * 4);
+            Rlgl.Begin((int)DrawMode.Quads);
+            for (int i = start; i < end; i++)
+            {
+                ref readonly var p = ref particles[i];
+                var c = ToRaylib(p.currentColor * tint);
+                var centre = view.ToPixels(p.position);
+                float r = 0.5f * p.size * view.PixelsPerUnit;
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(centre.X - r, centre.Y - r);
+                Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(centre.X - r, centre.Y + r);
+                Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(centre.X + r, centre.Y + r);
+                Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(centre.X + r, centre.Y - r);
+            }
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Painters draw in render pixels of the draw area, origin at its top-left corner, y down.</summary>
+    void PaintOverlays()
+    {
+        if (OverlayPainters.Count == 0) return;
+        var a = Area;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(a.x, a.y, 0);
+        Rlgl.Scalef(1f / a.renderScale, 1f / a.renderScale, 1f);
+        for (int i = 0; i < OverlayPainters.Count; i++) OverlayPainters[i].Paint(a.renderWidth, a.renderHeight);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+    }
+
+    public static Raylib_cs.Color ToRaylib(Color c)
+    {
+        var b = c.ToColor32();
+        return new Raylib_cs.Color(b.r, b.g, b.b, b.a);
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        foreach (var gpu in targets.Values) RL.UnloadRenderTexture(gpu);
+        targets.Clear();
+        if (particleDisc is { } disc) RL.UnloadTexture(disc);
+    }
+}

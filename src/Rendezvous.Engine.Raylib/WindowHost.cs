@@ -1,0 +1,77 @@
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Hosting;
+using RL = Raylib_cs.Raylib;
+
+namespace Rendezvous.Engine.Raylib;
+
+/// <summary>
+/// Runs the engine in the desktop window: each frame it reads input, sizes the screen to the draw area and
+/// runs one engine frame between raylib's begin and end of drawing.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    readonly PointerInput input = new();
+    bool open;
+
+    public Runtime Runtime { get; }
+    public RaylibRenderer Renderer { get; } = new();
+
+    /// <summary>Opens the window (see <see cref="RaylibWindow.Open"/>) and makes a runtime that draws into it.</summary>
+    public WindowHost(string dataFolder, string resourcesFolder, bool hidden = false)
+    {
+        RaylibWindow.Open(hidden: hidden);
+        open = true;
+        UpdateArea();
+        Runtime = new Runtime(dataFolder, resourcesFolder) { Renderer = Renderer };
+    }
+
+    /// <summary>Runs frames until the window is closed or the game quits.</summary>
+    public void Run()
+    {
+        while (!RL.WindowShouldClose() && !Runtime.QuitRequested) Frame();
+    }
+
+    /// <summary>Runs one frame. With a path, the window's picture is saved as PNG before it is shown.</summary>
+    public void Frame(string? screenshotPath = null)
+    {
+        var area = UpdateArea();
+        var frameInput = input.Poll(area);
+        RL.BeginDrawing();
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        Runtime.Tick(RL.GetFrameTime(), frameInput);
+        if (screenshotPath is not null) SaveWindowPicture(screenshotPath);
+        RL.EndDrawing();
+    }
+
+    DrawArea UpdateArea()
+    {
+        var area = RaylibWindow.CurrentArea();
+        Renderer.Area = area;
+        Screen.width = area.renderWidth;
+        Screen.height = area.renderHeight;
+        return area;
+    }
+
+    static void SaveWindowPicture(string path)
+    {
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            if (!RL.ExportImage(image, path)) throw new IOException($"could not write the picture to {path}");
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!open) return;
+        open = false;
+        Runtime.Shutdown();
+        Renderer.Dispose();
+        RaylibWindow.Close();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Rendezvous.Engine.UI;
+
+/// <summary>Told when a press here moved beyond the drag threshold.</summary>
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

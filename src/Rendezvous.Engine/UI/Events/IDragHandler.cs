@@ -1,0 +1,7 @@
+namespace Rendezvous.Engine.UI;
+
+/// <summary>Told when the dragging pointer moved.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Rendezvous.Engine.UI;
+
+/// <summary>Told when the dragging pointer was released.</summary>
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

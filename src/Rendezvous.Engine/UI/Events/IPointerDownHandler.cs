@@ -1,0 +1,7 @@
+namespace Rendezvous.Engine.UI;
+
+/// <summary>Told when the pointer went down on this object or a child.</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

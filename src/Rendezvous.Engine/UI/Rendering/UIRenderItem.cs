@@ -1,0 +1,32 @@
+using System.Numerics;
+using Rendezvous.Engine.Core;
+
+namespace Rendezvous.Engine.UI;
+
+/// <summary>One graphic as laid out this frame: where it goes on the screen, its final colour and its clip.</summary>
+public readonly struct UIRenderItem(Graphic graphic, Rect screenRect, Vector2 pivot, Color color, float pixelScale, Rect? clip, bool visible, bool raycastable)
+{
+    public Graphic graphic { get; } = graphic;
+
+    /// <summary>The element's rectangle in screen pixels, origin lower-left.</summary>
+    public Rect screenRect { get; } = screenRect;
+
+    public Vector2 pivot { get; } = pivot;
+
+    /// <summary>The graphic's colour times its button tint times the alpha of the groups above it.</summary>
+    public Color color { get; } = color;
+
+    /// <summary>Screen pixels per canvas unit at this element (canvas scale times the local scales).</summary>
+    public float pixelScale { get; } = pixelScale;
+
+    /// <summary>The screen rectangle of the masks above it, or null when nothing clips it.</summary>
+    public Rect? clip { get; } = clip;
+
+    /// <summary>False for a mask's own graphic that is set not to show.</summary>
+    public bool visible { get; } = visible;
+
+    /// <summary>Whether a press can stop on it.</summary>
+    public bool raycastable { get; } = raycastable;
+
+    public bool Contains(Vector2 screen) => screenRect.Contains(screen) && (clip is not { } c || c.Contains(screen));
+}

@@ -1,0 +1,12 @@
+namespace Rendezvous.Engine.UI;
+
+/// <summary>A control that calls its click handlers when pressed and released on it without dragging.</summary>
+public sealed class Button : Selectable, IPointerClickHandler
+{
+    public UIEvent onClick = new();
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (IsInteractable()) onClick.Invoke();
+    }
+}

@@ -1,0 +1,40 @@
+namespace Rendezvous;
+
+/// <summary>The app's command-line options.</summary>
+public sealed class CommandLine
+{
+    public const string FirstScene = "FirstScene";
+
+    public const string Usage = "usage: Rendezvous [--scene NAME] [--data-dir PATH] [--screenshot PATH --frames N]";
+
+    public string scene { get; private set; } = FirstScene;
+    public string dataFolder { get; private set; } = DefaultDataFolder();
+    public string? screenshotPath { get; private set; }
+    public int frames { get; private set; } = 1;
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var o = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--scene": o.scene = Value(); break;
+                case "--data-dir": o.dataFolder = Path.GetFullPath(Value()); break;
+                case "--screenshot": o.screenshotPath = Path.GetFullPath(Value()); break;
+                case "--frames":
+                    var text = Value();
+                    if (!int.TryParse(text, out var n) || n < 1) throw new ArgumentException($"--frames needs a positive whole number, not '{text}'");
+                    o.frames = n;
+                    break;
+                default: throw new ArgumentException($"unknown option '{args[i]}'");
+            }
+        }
+        return o;
+    }
+
+    /// <summary>The player's own data folder for this game.</summary>
+    static string DefaultDataFolder() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Rendezvous");
+}
