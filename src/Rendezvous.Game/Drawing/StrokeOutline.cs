@@ -15,8 +15,10 @@ public sealed class StrokeOutline : IReadOnlyList<Vector2>
     /// <summary>A quarter turn as the game has always rounded it.</summary>
     public const float QuarterTurn = 1.5707964f;
 
-    readonly List<Vector2> plus = new();
-    readonly List<Vector2> minus = new();
+    // The minus side grows leftwards from the middle of the buffer and the plus side rightwards, so the
+    // outline in polygon order is one contiguous run and a new cross-section touches only its two ends.
+    Vector2[] buffer = new Vector2[64];
+    int middle = 32;
     readonly List<float> angles = new();
     int shown;
     int settled;
@@ -31,9 +33,12 @@ public sealed class StrokeOutline : IReadOnlyList<Vector2>
         get
         {
             if ((uint)index >= (uint)Count) throw new ArgumentOutOfRangeException(nameof(index));
-            return index < shown ? minus[shown - 1 - index] : plus[index - shown];
+            return buffer[middle - shown + index];
         }
     }
+
+    /// <summary>The outline in polygon order, without a copy; valid until the next build.</summary>
+    public ReadOnlySpan<Vector2> AsSpan() => buffer.AsSpan(middle - shown, Count);
 
     /// <summary>Empties the outline; the worked-out offsets stay for the next build of the same stroke.</summary>
     public void Clear() => shown = 0;
@@ -80,18 +85,22 @@ public sealed class StrokeOutline : IReadOnlyList<Vector2>
 
     void Set(int i, Vector2 plusSide, Vector2 minusSide, float angle)
     {
-        if (i < plus.Count)
-        {
-            plus[i] = plusSide;
-            minus[i] = minusSide;
-            angles[i] = angle;
-        }
-        else
-        {
-            plus.Add(plusSide);
-            minus.Add(minusSide);
-            angles.Add(angle);
-        }
+        if (i >= middle) Grow(i + 1);
+        buffer[middle + i] = plusSide;
+        buffer[middle - 1 - i] = minusSide;
+        if (i < angles.Count) angles[i] = angle;
+        else angles.Add(angle);
+    }
+
+    /// <summary>Doubles the buffer around its middle, keeping the sections worked out so far.</summary>
+    void Grow(int sections)
+    {
+        int nextMiddle = Math.Max(sections, middle * 2);
+        var next = new Vector2[2 * nextMiddle];
+        int kept = Math.Min(angles.Count, middle);
+        Array.Copy(buffer, middle - kept, next, nextMiddle - kept, 2 * kept);
+        buffer = next;
+        middle = nextMiddle;
     }
 
     public IEnumerator<Vector2> GetEnumerator()

@@ -98,10 +98,10 @@ public class StrokeOutlineTests
         var points = new List<Vector2> { Vector2.Zero };
         var growing = new StrokeOutline();
         float growingAngle = 0;
-        for (int i = 0; i < 40; i++)
+        for (int i = 0; i < 100; i++)
         {
             points.Add(points[^1] + new Vector2((float)rng.NextDouble() - 0.5f, (float)rng.NextDouble() - 0.5f));
-            bool release = i == 39;
+            bool release = i == 99;
             if (!release) points.Add(points[^1]);
             growing.Clear();
             growing.Build(points, widthStart, widthEnd, ref growingAngle, keepLastAngle: release);
@@ -111,6 +111,7 @@ public class StrokeOutlineTests
             fresh.Build(points, widthStart, widthEnd, ref freshAngle, keepLastAngle: release);
 
             Assert.Equal(Outline(fresh), Outline(growing));
+            Assert.Equal(Outline(fresh), growing.AsSpan().ToArray());
             Assert.Equal(freshAngle, growingAngle);
             if (!release) points.RemoveAt(points.Count - 1);
         }
