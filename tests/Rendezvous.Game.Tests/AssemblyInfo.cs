@@ -1,2 +1,2 @@
-// Tests share the engine's static runtime, so they run one at a time.
+// Tests share the engine's static state (the current runtime), so they run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -415,6 +415,12 @@ public sealed class Runtime
             foreach (var c in go.components.ToArray())
                 if (c.awoken && !c.IsDestroyed) Call(c, Hook.Quit);
         foreach (var s in systems) s.Shutdown();
+        // The world ends with its runtime: statics that still point at its objects see them as gone.
+        foreach (var go in objects)
+        {
+            foreach (var c in go.components) c.IsDestroyed = true;
+            go.IsDestroyed = true;
+        }
         if (current == this) current = null;
     }
 

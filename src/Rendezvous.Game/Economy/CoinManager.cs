@@ -1,0 +1,58 @@
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Storage;
+using Rendezvous.Game.Services;
+
+namespace Rendezvous.Game.Economy;
+
+/// <summary>
+/// The heart wallet (hearts are "coins" in code and in the stored key). One instance lives for the whole run;
+/// every change is written straight through and announced with the new balance. Amounts are not checked:
+/// callers compare <see cref="Coins"/> with a price first, and a balance may go negative.
+/// </summary>
+public sealed class CoinManager : Component
+{
+    public const string PPK_COINS = "TORVA_COINS";
+
+    // Starts with a subscriber that does nothing, so raising never finds the list empty.
+    static Action<int>? coinsUpdated = static _ => { };
+
+    public static CoinManager? Instance { get; private set; }
+
+    /// <summary>The balance while nothing was ever stored (first launch).</summary>
+    public int initialCoins;
+
+    int _coins;
+
+    public int Coins
+    {
+        get => _coins;
+        private set => _coins = value;
+    }
+
+    public static event Action<int> CoinsUpdated
+    {
+        add => AtomicSubscription.Add(ref coinsUpdated, value);
+        remove => AtomicSubscription.Remove(ref coinsUpdated, value);
+    }
+
+    protected override void Awake()
+    {
+        if (SingleInstance.Claim(this, Instance)) Instance = this;
+    }
+
+    protected override void Start() => Reset();
+
+    public void AddCoins(int amount) => Store(_coins + amount);
+
+    public void RemoveCoins(int amount) => Store(_coins - amount);
+
+    /// <summary>Reloads the stored balance, or <see cref="initialCoins"/> while none is stored; writes and raises nothing.</summary>
+    public void Reset() => _coins = PlayerPrefs.GetInt(PPK_COINS, initialCoins);
+
+    void Store(int balance)
+    {
+        Coins = balance;
+        PlayerPrefs.SetInt(PPK_COINS, balance);
+        coinsUpdated?.Invoke(balance);
+    }
+}
