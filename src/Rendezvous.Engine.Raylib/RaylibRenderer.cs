@@ -25,6 +25,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly StrokeDrawer strokes = new();
     Raylib_cs.Texture2D? particleDisc;
 
+    /// <summary>The GPU copies of pictures, shared with the overlay painters so each picture is uploaded once.</summary>
+    public TextureCache Textures => textures;
+
     /// <summary>Drawn in order after the world, in screen space (the UI canvas registers one).</summary>
     public List<IOverlayPainter> OverlayPainters { get; } = new();
 

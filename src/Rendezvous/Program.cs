@@ -1,6 +1,7 @@
 using Rendezvous;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Raylib;
+using Rendezvous.Engine.Raylib.UI;
 using Rendezvous.Engine.Scenes;
 using Rendezvous.TestScenes;
 
@@ -29,6 +30,7 @@ if (!RaylibWindow.DisplayAvailable)
 
 // Every scene the app can start is registered here; the game's scenes join this list.
 TestScene.Register();
+UiTestScene.Register();
 
 var startScene = options.scene;
 if (!SceneManager.IsRegistered(startScene))
@@ -39,6 +41,7 @@ if (!SceneManager.IsRegistered(startScene))
 
 using var host = new WindowHost(options.dataFolder, Path.Combine(AppContext.BaseDirectory, "Resources"));
 host.Runtime.RethrowComponentExceptions = false;
+host.Renderer.OverlayPainters.Add(new RaylibUiPainter(host.Renderer.Textures));
 // Devices the runtime plays through (sound) are attached to host.Runtime here, before the first scene loads.
 host.Runtime.LoadSceneNow(startScene);
 

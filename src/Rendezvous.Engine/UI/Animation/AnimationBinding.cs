@@ -69,8 +69,13 @@ internal sealed class AnimationBinding
         Set(outer, component, boxed);
     }
 
-    static object Convert(float value, Type to) =>
-        to == typeof(bool) ? value > 0.5f : to == typeof(int) ? (int)MathF.Round(value) : to == typeof(double) ? (double)value : value;
+    static object Convert(float value, Type to)
+    {
+        if (to == typeof(bool)) return value > 0.5f;
+        if (to == typeof(int)) return (int)MathF.Round(value);
+        if (to == typeof(double)) return (double)value;
+        return value;
+    }
 
     static Type TypeOf(MemberInfo m) => m is PropertyInfo p ? p.PropertyType : ((FieldInfo)m).FieldType;
 
