@@ -73,13 +73,13 @@ public class DrawingManager : Component
 
     const string PenNumberKey = "Pen_No";
 
-    Animator? penAnimation;
+    Animator penAnimation = null!;
 
     protected override void Start()
     {
         Instance = this;
-        penAnimation = GetComponent<Animator>();
-        if (penAnimation is not null) penAnimation.enabled = false;
+        penAnimation = GetComponent<Animator>()!;
+        penAnimation.enabled = false;
 
         Physics2D.IgnoreLayerCollision(LayerMask.OnDraw, LayerMask.OnDraw, true);
 
@@ -107,47 +107,26 @@ public class DrawingManager : Component
 
         tagsCantdraw = tagCantDraw.Split(',');
 
-        if (path is not null)
-        {
-            pathLineRenderer = path.GetComponent<LineRenderer>();
-            if (pathLineRenderer is not null)
-            {
-                pathLineRenderer.useWorldSpace = false;
-                pathLineRenderer.startColor = Color.white;
-                pathLineRenderer.endColor = Color.white;
-                pathLineRenderer.startWidth = widthStart;
-                pathLineRenderer.endWidth = widthEnd;
-            }
-        }
+        pathLineRenderer = path!.GetComponent<LineRenderer>()!;
+        pathLineRenderer.useWorldSpace = false;
+        pathLineRenderer.startColor = Color.white;
+        pathLineRenderer.endColor = Color.white;
+        pathLineRenderer.startWidth = widthStart;
+        pathLineRenderer.endWidth = widthEnd;
         posCount = 0;
 
-        var penSprite = PenSpriteRenderer();
-        if (penSprite is not null && PenSprite.Length > 0)
-        {
-            int n = PlayerPrefs.GetInt(PenNumberKey, 0);
-            // The key is never written by the game; a stray value falls back to the first pen.
-            penSprite.sprite = PenSprite[n >= 0 && n < PenSprite.Length ? n : 0];
-        }
-    }
-
-    /// <summary>The pen's sprite renderer as the drawing controller's own object holds it.</summary>
-    SpriteRenderer? PenSpriteRenderer()
-    {
-        var t = transform;
-        for (int depth = 0; depth < 3; depth++)
-        {
-            if (t.childCount == 0) return null;
-            t = t.GetChild(0);
-        }
-        return t.GetComponent<SpriteRenderer>();
+        int n = PlayerPrefs.GetInt(PenNumberKey, 0);
+        // Nothing in the game writes the key; a number with no pen behind it shows the first pen.
+        if (n < 0 || n >= PenSprite.Length) n = 0;
+        if (PenSprite.Length > 0) transform.GetChild(0).GetChild(0).GetChild(0).GetComponent<SpriteRenderer>()!.sprite = PenSprite[n];
     }
 
     protected override void FixedUpdate()
     {
         if (!Alive(mousePointer)) return;
-        var joint = mousePointer!.GetComponent<TargetJoint2D>();
-        if (joint is not null) joint.target = FingerPoint2D();
-        mousePointer.transform.rotation = Quaternion.Identity;
+        mousePointer!.GetComponent<TargetJoint2D>()!.target = FingerPoint2D();
+        // Only a turned body is set straight, so a still pointer is not moved by hand every step.
+        if (mousePointer.transform.rotation != Quaternion.Identity) mousePointer.transform.rotation = Quaternion.Identity;
     }
 
     protected override void Update()
@@ -161,12 +140,10 @@ public class DrawingManager : Component
         {
             foreach (var forbidden in tagsCantdraw)
             {
-                if (OnForbidden(forbidden))
-                {
-                    Debug.Log("cant draw here");
-                    PenGet = false;
-                    canDraw = false;
-                }
+                if (!OnForbidden(forbidden)) continue;
+                Debug.Log("cant draw here");
+                PenGet = false;
+                canDraw = false;
             }
             if (canDraw) BeginStroke();
         }
@@ -176,7 +153,7 @@ public class DrawingManager : Component
         if (Input.GetMouseButtonUp(0) && !UiBusy())
         {
             MouseUp_Event();
-            GameManager.Instance?.MouseUp_Event();
+            if (Alive(GameManager.Instance)) GameManager.Instance!.MouseUp_Event();
         }
     }
 
@@ -184,6 +161,7 @@ public class DrawingManager : Component
     {
         if (!PenGet)
         {
+            // A refused press begins its stroke at the first frame the finger is off every forbidden spot.
             foreach (var forbidden in tagsCantdraw)
             {
                 if (OnForbidden(forbidden))
@@ -202,11 +180,11 @@ public class DrawingManager : Component
         {
             Pen_Anim_start = true;
             StopCoroutine(nameof(Pen_Invissible));
-            if (penAnimation is not null) penAnimation.enabled = true;
+            penAnimation.enabled = true;
         }
         MousePrv = FingerPoint();
         // The pen stands still while the finger does.
-        if (penAnimation is not null) penAnimation.speed = Vector3.Distance(MouseNext, MousePrv) == 0 ? 0 : 1;
+        penAnimation.speed = Vector3.Distance(MouseNext, MousePrv) == 0 ? 0 : 1;
         DrawVisibleLine();
         MouseNext = FingerPoint();
     }
@@ -215,8 +193,8 @@ public class DrawingManager : Component
 
     static bool UiBusy() => EventSystem.current.currentSelectedGameObject is not null;
 
-    /// <summary>The finger's world point at the camera's depth.</summary>
-    static Vector3 FingerPoint() => Camera.main?.ScreenToWorldPoint(Input.mousePosition) ?? Vector3.Zero;
+    /// <summary>The finger's world point, at the camera's depth.</summary>
+    static Vector3 FingerPoint() => Camera.main!.ScreenToWorldPoint(Input.mousePosition);
 
     static Vector2 FingerPoint2D()
     {
@@ -224,16 +202,17 @@ public class DrawingManager : Component
         return new Vector2(p.X, p.Y);
     }
 
-    static float CameraDepth() => Camera.main?.transform.position.Z ?? 0f;
+    /// <summary>A point moved to depth 0, where the level is drawn.</summary>
+    static Vector3 AtLevelDepth(Vector3 p) => p - new Vector3(0, 0, Camera.main!.transform.position.Z);
 
     void BeginStroke()
     {
         PenGet = true;
-        if (!Alive(mousePointer)) return;
-        mousePointer!.transform.position = FingerPoint();
-        var pointerCircle = mousePointer.GetComponent<CircleCollider2D>();
-        if (pointerCircle is not null && overlapHandling == overlapHandlingChoices.Follow_The_Edge) pointerCircle.isTrigger = false;
-        mousePointer.transform.localScale = new Vector3(widthEnd, widthEnd, widthEnd);
+        var pointer = mousePointer!;
+        pointer.transform.position = FingerPoint();
+        // A solid pointer cannot enter other colliders, so the stroke slides along their edges.
+        if (overlapHandling == overlapHandlingChoices.Follow_The_Edge) pointer.GetComponent<CircleCollider2D>()!.isTrigger = false;
+        pointer.transform.localScale = new Vector3(widthEnd, widthEnd, widthEnd);
         CreateStrokeObject();
         centerOfMassCount = 0;
         centerOfMass = Vector2.Zero;
@@ -241,38 +220,29 @@ public class DrawingManager : Component
 
     void CreateStrokeObject()
     {
-        if (path is null || mousePointer is null) return;
-        var pointer = mousePointer.transform.position;
-        clone = Instantiate(path, pointer, Quaternion.Identity);
+        var pointer = mousePointer!.transform.position;
+        clone = Instantiate(path!, pointer, Quaternion.Identity);
         clone.name = "Drawing" + cloneNumber;
         cloneNumber++;
 
-        pathLineRenderer = clone.GetComponent<LineRenderer>();
-        pathRigidbody = clone.GetComponent<Rigidbody2D>();
-        if (pathRigidbody is not null)
-        {
-            pathRigidbody.bodyType = RigidbodyType2D.Kinematic;
-            pathRigidbody.gravityScale = gravityScale;
-        }
+        pathLineRenderer = clone.GetComponent<LineRenderer>()!;
+        pathRigidbody = clone.GetComponent<Rigidbody2D>()!;
+        // Held still while drawn: nothing pushes a stroke that is not finished.
+        pathRigidbody.bodyType = RigidbodyType2D.Kinematic;
+        pathRigidbody.gravityScale = gravityScale;
         // At the origin the stroke's local points are world points.
         clone.transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
-        if (pathRigidbody is not null) pathRigidbody.centerOfMass = Vector2.Zero;
-        if (pathLineRenderer is not null)
-        {
-            pathLineRenderer.startWidth = widthEnd;
-            pathLineRenderer.endWidth = widthEnd;
-        }
+        pathRigidbody.centerOfMass = Vector2.Zero;
+        pathLineRenderer.startWidth = widthEnd;
+        pathLineRenderer.endWidth = widthEnd;
 
         newVerticies.Clear();
         newVerticies_.Clear();
         newVerticies2.Restart();
         posCount = 0;
 
-        if (pathLineRenderer is not null)
-        {
-            pathLineRenderer.positionCount = 1;
-            pathLineRenderer.SetPosition(0, pointer - new Vector3(0, 0, CameraDepth()));
-        }
+        pathLineRenderer.positionCount = 1;
+        pathLineRenderer.SetPosition(0, AtLevelDepth(pointer));
         var local = StrokeLocal(pointer);
         newVerticies.Add(local);
         newVerticies_.Add(local);
@@ -285,32 +255,30 @@ public class DrawingManager : Component
         else
         {
             Destroy(clone.GetComponent<EdgeCollider2D>());
-            pathPolygonCollider = clone.GetComponent<PolygonCollider2D>();
-            if (pathPolygonCollider is not null) pathPolygonCollider.points = newVerticies2.AsSpan().ToArray();
+            pathPolygonCollider = clone.GetComponent<PolygonCollider2D>()!;
+            SetOutline();
         }
     }
 
     /// <summary>A world point relative to the current stroke object, in 2D.</summary>
     Vector2 StrokeLocal(Vector3 world)
     {
-        var origin = clone?.transform.position ?? Vector3.Zero;
+        var origin = clone!.transform.position;
         return new Vector2(world.X - origin.X, world.Y - origin.Y);
     }
+
+    void SetOutline() => pathPolygonCollider!.points = newVerticies2.AsSpan().ToArray();
 
     /// <summary>Adds the pointer body's position as the stroke's newest point once it has moved far enough.</summary>
     public void DrawVisibleLine()
     {
-        if (!Alive(mousePointer)) return;
         var pointer = mousePointer!.transform.position;
         if (Vector2.Distance(new Vector2(pointer.X, pointer.Y), newVerticies_[posCount]) <= verticesDistance) return;
 
-        if (colliderType == ColliderTypeChoices.Polygon_Collider && pathPolygonCollider is not null) pathPolygonCollider.offset = Vector2.Zero;
+        if (colliderType == ColliderTypeChoices.Polygon_Collider) pathPolygonCollider!.offset = Vector2.Zero;
         posCount++;
-        if (pathLineRenderer is not null)
-        {
-            pathLineRenderer.positionCount = posCount + 1;
-            pathLineRenderer.SetPosition(posCount, pointer - new Vector3(0, 0, CameraDepth()));
-        }
+        pathLineRenderer!.positionCount = posCount + 1;
+        pathLineRenderer.SetPosition(posCount, AtLevelDepth(pointer));
         var local = StrokeLocal(pointer);
         newVerticies_.Add(local);
         newVerticies.Add(local);
@@ -325,21 +293,20 @@ public class DrawingManager : Component
             newVerticies.Add(newVerticies[^1]);
             newVerticies2.Build(newVerticies, widthStart, widthEnd, ref colliderAngle, keepLastAngle: false);
             newVerticies.RemoveAt(newVerticies.Count - 1);
-            if (pathPolygonCollider is null) return;
-            pathPolygonCollider.points = newVerticies2.AsSpan().ToArray();
-            pathPolygonCollider.sharedMaterial = material;
+            SetOutline();
+            pathPolygonCollider!.sharedMaterial = material;
         }
-        else if (pathEdgeCollider is not null)
+        else
         {
-            if (newVerticies.Count > 2) pathEdgeCollider.points = newVerticies.ToArray();
-            pathEdgeCollider.sharedMaterial = material;
+            if (newVerticies.Count > 2) pathEdgeCollider!.points = newVerticies.ToArray();
+            pathEdgeCollider!.sharedMaterial = material;
         }
     }
 
     /// <summary>Finishes the current stroke: final outline, mass, centre of mass, and a body that falls.</summary>
     public void MouseUp_Event()
     {
-        if (penAnimation is not null) penAnimation.enabled = false;
+        penAnimation.enabled = false;
         StartCoroutine(nameof(Pen_Invissible));
 
         if (canDraw) FinishStroke();
@@ -352,26 +319,24 @@ public class DrawingManager : Component
     void FinishStroke()
     {
         bool strokeExists = Alive(clone);
-        if (Alive(mousePointer))
-        {
-            var pointerCircle = mousePointer!.GetComponent<CircleCollider2D>();
-            if (pointerCircle is not null) pointerCircle.isTrigger = true;
-        }
+        bool pointerExists = Alive(mousePointer);
+        // Between strokes the pointer passes through everything.
+        if (pointerExists) mousePointer!.GetComponent<CircleCollider2D>()!.isTrigger = true;
 
-        bool released = strokeExists && Alive(mousePointer);
         if (colliderType == ColliderTypeChoices.Polygon_Collider)
         {
             newVerticies2.Clear();
-            if (released) newVerticies.Add(StrokeLocal(mousePointer!.transform.position));
+            if (strokeExists && pointerExists) newVerticies.Add(StrokeLocal(mousePointer!.transform.position));
+            // The release point only squares off the last sample; it never enters the outline.
             newVerticies2.Build(newVerticies, widthStart, widthEnd, ref colliderAngle, keepLastAngle: true);
-            if (strokeExists && pathPolygonCollider is not null)
+            if (strokeExists)
             {
-                pathPolygonCollider.points = newVerticies2.AsSpan().ToArray();
-                pathPolygonCollider.sharedMaterial = material;
+                SetOutline();
+                pathPolygonCollider!.sharedMaterial = material;
                 pathPolygonCollider.isTrigger = false;
             }
         }
-        else if (released)
+        else if (strokeExists && pointerExists)
         {
             newVerticies.Add(StrokeLocal(mousePointer!.transform.position));
         }
@@ -387,28 +352,24 @@ public class DrawingManager : Component
         bool keep = newVerticies.Count > 2 && !(widthStart == 0 && widthEnd == 0);
         if (strokeExists)
         {
-            if (Alive(pathLineRenderer))
-                for (int i = 0; i <= newVerticies.Count - 2; i++)
-                    pathLineRenderer!.SetPosition(i, new Vector3(newVerticies[i].X, newVerticies[i].Y, 0));
-            if (pathRigidbody is not null) pathRigidbody.mass = StrokeMass.Scaled(pathRigidbody.mass, massScale, dynamicMass);
+            for (int i = 0; i <= newVerticies.Count - 2; i++)
+                pathLineRenderer!.SetPosition(i, new Vector3(newVerticies[i].X, newVerticies[i].Y, 0));
+            pathRigidbody!.mass = StrokeMass.Scaled(pathRigidbody.mass, massScale, dynamicMass);
             centerOfMass /= centerOfMassCount;
-            if (keep && pathRigidbody is not null) pathRigidbody.centerOfMass = centerOfMass;
+            if (keep) pathRigidbody.centerOfMass = centerOfMass;
         }
 
-        if (showMassCenter && massCenter is not null && strokeExists && pathRigidbody is not null)
+        if (showMassCenter && strokeExists)
         {
-            massCenterClone = Instantiate(massCenter, transform.position, Quaternion.Identity);
-            massCenterClone.transform.SetParent(pathRigidbody.transform);
+            massCenterClone = Instantiate(massCenter!, transform.position, Quaternion.Identity);
+            massCenterClone.transform.SetParent(pathRigidbody!.transform);
             massCenterClone.transform.localPosition = new Vector3(centerOfMass, 0);
         }
 
         if (strokeExists)
         {
-            if (pathRigidbody is not null)
-            {
-                pathRigidbody.mass = StrokeMass.Capped(pathRigidbody.mass);
-                pathRigidbody.bodyType = RigidbodyType2D.Dynamic;
-            }
+            pathRigidbody!.mass = StrokeMass.Capped(pathRigidbody.mass);
+            pathRigidbody.bodyType = RigidbodyType2D.Dynamic;
             posCount = 0;
         }
 
@@ -443,9 +404,7 @@ public class DrawingManager : Component
     {
         Debug.Log("Pen Get Dissable......");
         Pen_Anim_start = false;
-        if (pen is null || pen.transform.childCount == 0) yield break;
-        var penSprite = pen.transform.GetChild(0).GetComponent<SpriteRenderer>();
-        if (penSprite is null) yield break;
+        var penSprite = pen!.transform.GetChild(0).GetComponent<SpriteRenderer>()!;
         float a = penSprite.color.a;
         while (a > 0)
         {
