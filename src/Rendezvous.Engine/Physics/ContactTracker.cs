@@ -1,0 +1,220 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Hosting;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Rendezvous.Engine.Physics;
+
+/// <summary>
+/// Turns the library's per-fixture contacts into one begin, stay and end per pair of colliders (a ball
+/// rolling along a stroke of a hundred pieces touches one collider, not a hundred fixtures), and delivers
+/// them after the step. The library never reports a kinematic body against a static or kinematic one, so
+/// trigger overlaps of kinematic bodies are found here with a query of their own.
+/// </summary>
+internal sealed class ContactTracker
+{
+    enum Phase { Enter, Stay, Exit }
+
+    readonly PhysicsWorld physics;
+    readonly Dictionary<long, ContactPair> byKey = new();
+    readonly List<ContactPair> pairs = new();
+    readonly Stack<ContactPair> pool = new();
+    readonly List<(ContactPair pair, Phase phase)> events = new();
+    readonly List<Component> receivers = new();
+    readonly Dictionary<long, Vector2> velocityAtBegin = new();
+    readonly QueryReportFixtureDelegate kinematicCallback;
+    Fixture? queryFixture;
+    bool anyStillTrigger;
+    int step;
+
+    public ContactTracker(PhysicsWorld physics)
+    {
+        this.physics = physics;
+        kinematicCallback = KinematicOverlap;
+        physics.Simulation.ContactManager.BeginContact = Began;
+    }
+
+    /// <summary>
+    /// Called inside the library's step, where nothing may change the world: it only notes the bodies'
+    /// velocities before the solver separates them, for <see cref="Collision2D.relativeVelocity"/>.
+    /// </summary>
+    bool Began(Contact c)
+    {
+        if (c.FixtureA.Tag is Collider2D x && c.FixtureB.Tag is Collider2D y)
+        {
+            var (first, second) = x.id < y.id ? (c.FixtureA.Body, c.FixtureB.Body) : (c.FixtureB.Body, c.FixtureA.Body);
+            velocityAtBegin[Key(x, y)] = Planar.ToNumerics(second.LinearVelocity - first.LinearVelocity);
+        }
+        return true;
+    }
+
+    public bool AreTouching(Collider2D x, Collider2D y) =>
+        byKey.TryGetValue(Key(x, y), out var p) && p.seenAt == step;
+
+    static long Key(Collider2D x, Collider2D y)
+    {
+        int lo = Math.Min(x.id, y.id), hi = Math.Max(x.id, y.id);
+        return ((long)lo << 32) | (uint)hi;
+    }
+
+    public void AfterStep()
+    {
+        step++;
+        var head = physics.Simulation.ContactList;
+        for (var c = head.Next; c != head; c = c.Next)
+        {
+            if (!c.IsTouching || !c.Enabled) continue;
+            if (c.FixtureA.Tag is Collider2D x && c.FixtureB.Tag is Collider2D y && x != y) Touch(x, y, c);
+        }
+        FindKinematicTriggers();
+        velocityAtBegin.Clear();
+
+        events.Clear();
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            var p = pairs[i];
+            events.Add((p, p.seenAt != step ? Phase.Exit : p.beganAt == step ? Phase.Enter : Phase.Stay));
+        }
+        int kept = 0;
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            var p = pairs[i];
+            if (p.seenAt == step) pairs[kept++] = p;
+            else byKey.Remove(p.key);
+        }
+        pairs.RemoveRange(kept, pairs.Count - kept);
+
+        for (int i = 0; i < events.Count; i++)
+        {
+            var (p, phase) = events[i];
+            Deliver(p.a, p.forA, p, phase);
+            Deliver(p.b, p.forB, p, phase);
+            if (phase == Phase.Exit) pool.Push(p);
+        }
+        events.Clear();
+    }
+
+    void Touch(Collider2D x, Collider2D y, Contact? contact)
+    {
+        var (first, second) = x.id < y.id ? (x, y) : (y, x);
+        long key = Key(first, second);
+        if (!byKey.TryGetValue(key, out var p))
+        {
+            p = pool.Count > 0 ? pool.Pop() : new ContactPair();
+            p.Reset(first, second, key, step);
+            byKey.Add(key, p);
+            pairs.Add(p);
+        }
+        if (p.seenAt == step) return;
+        p.seenAt = step;
+        p.trigger = first.isTrigger || second.isTrigger;
+        Describe(p, contact);
+    }
+
+    void Describe(ContactPair p, Contact? contact)
+    {
+        if (p.beganAt != step || !velocityAtBegin.TryGetValue(p.key, out var relative))
+            relative = (p.b.attachedRigidbody?.velocity ?? Vector2.Zero) - (p.a.attachedRigidbody?.velocity ?? Vector2.Zero);
+        p.forA.relativeVelocity = relative;
+        p.forB.relativeVelocity = -relative;
+        if (contact is null || p.trigger)
+        {
+            p.forA.SetPoints(0, default, default, default);
+            p.forB.SetPoints(0, default, default, default);
+            return;
+        }
+        contact.GetWorldManifold(out var normal, out FixedArray2<nkast.Aether.Physics2D.Common.Vector2> points);
+        int n = Math.Clamp(contact.Manifold.PointCount, 0, 2);
+        // The library's normal points from its fixture A to B; each side is told the normal facing it.
+        var towardB = Planar.ToNumerics(normal);
+        if (contact.FixtureA.Tag != p.a) towardB = -towardB;
+        var p0 = Planar.ToNumerics(points[0]);
+        var p1 = Planar.ToNumerics(points[1]);
+        p.forA.SetPoints(n, p0, p1, -towardB);
+        p.forB.SetPoints(n, p0, p1, towardB);
+    }
+
+    void FindKinematicTriggers()
+    {
+        anyStillTrigger = false;
+        var colliders = physics.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.isTrigger && c.body is { } b && b.BodyType != BodyType.Dynamic && b.Enabled) { anyStillTrigger = true; break; }
+        }
+        var bodies = physics.Bodies;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (rb.body is not { } body || body.BodyType != BodyType.Kinematic || !body.Enabled) continue;
+            foreach (var c in rb.colliders)
+            {
+                if (!c.isTrigger && !anyStillTrigger) continue;
+                foreach (var f in c.fixtures)
+                {
+                    if (f.ProxyCount == 0) continue;
+                    f.GetAABB(out var box, 0);
+                    queryFixture = f;
+                    physics.Simulation.QueryAABB(kinematicCallback, ref box);
+                }
+            }
+        }
+        queryFixture = null;
+    }
+
+    bool KinematicOverlap(Fixture other)
+    {
+        var f = queryFixture!;
+        var otherBody = other.Body;
+        if (otherBody == f.Body || otherBody.BodyType == BodyType.Dynamic) return true;
+        if (!f.IsSensor && !other.IsSensor) return true;
+        if ((f.CollidesWith & other.CollisionCategories) == 0 || (other.CollidesWith & f.CollisionCategories) == 0) return true;
+        if (f.Tag is not Collider2D x || other.Tag is not Collider2D y) return true;
+        if (byKey.TryGetValue(Key(x, y), out var known) && known.seenAt == step) return true;
+        f.Body.GetTransform(out var xfA);
+        otherBody.GetTransform(out var xfB);
+        if (Collision.TestOverlap(f.Shape, 0, other.Shape, 0, ref xfA, ref xfB)) Touch(x, y, null);
+        return true;
+    }
+
+    /// <summary>Calls the hook on the side's collider object and, when different, its body's object.</summary>
+    void Deliver(Collider2D self, Collision2D collision, ContactPair p, Phase phase)
+    {
+        if (self.IsDestroyed && phase != Phase.Exit) return;
+        receivers.Clear();
+        var own = self.gameObject;
+        if (!own.IsDestroyed) receivers.AddRange(own.components);
+        var rbObject = self.attached?.gameObject;
+        if (rbObject is not null && rbObject != own && !rbObject.IsDestroyed) receivers.AddRange(rbObject.components);
+        var other = collision.collider;
+        for (int i = 0; i < receivers.Count; i++)
+        {
+            var c = receivers[i];
+            if (c.IsDestroyed || !c.awoken || !c.gameObject.activeInHierarchy) continue;
+            try
+            {
+                if (p.trigger)
+                {
+                    if (phase == Phase.Enter) c.OnTriggerEnter2D(other);
+                    else if (phase == Phase.Stay) c.OnTriggerStay2D(other);
+                    else c.OnTriggerExit2D(other);
+                }
+                else
+                {
+                    if (phase == Phase.Enter) c.OnCollisionEnter2D(collision);
+                    else if (phase == Phase.Stay) c.OnCollisionStay2D(collision);
+                    else c.OnCollisionExit2D(collision);
+                }
+            }
+            catch (Exception e)
+            {
+                Runtime.Current.ReportException(e);
+            }
+        }
+        receivers.Clear();
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Rendezvous.Engine.Physics;
+
+/// <summary>
+/// Turns a handful of points into a polygon the physics library accepts, or rejects it. The library takes
+/// anything and then fails later (NaN inertia from collinear points, a crash for more than eight vertices),
+/// so every piece passes through here first.
+/// </summary>
+internal static class ConvexPolygon
+{
+    public const int MaxVertices = 8;
+
+    /// <summary>Points closer than this are one point.</summary>
+    const float WeldDistance = 0.0025f;
+
+    /// <summary>Pieces smaller than this (a square a few thousandths of a unit wide) are skipped.</summary>
+    const float MinArea = 1e-5f;
+
+    /// <summary>
+    /// Welds repeated points, drops collinear ones and winds the rest counter-clockwise, in place.
+    /// Returns the number of points left, or 0 when they do not make a convex polygon with area.
+    /// </summary>
+    public static int Clean(Span<Vector2> p)
+    {
+        int n = p.Length;
+        for (int i = 0; i < n && n > 0;)
+        {
+            if (!float.IsFinite(p[i].X) || !float.IsFinite(p[i].Y)) return 0;
+            int next = (i + 1) % n;
+            if (n > 1 && Vector2.DistanceSquared(p[i], p[next]) < WeldDistance * WeldDistance)
+            {
+                Remove(p, ref n, next);
+                if (next < i) i--;
+                continue;
+            }
+            i++;
+        }
+        if (n < 3) return 0;
+
+        float area = SignedArea(p[..n]);
+        if (MathF.Abs(area) < MinArea) return 0;
+        if (area < 0) p[..n].Reverse();
+
+        for (int i = 0; i < n && n >= 3;)
+        {
+            var a = p[(i + n - 1) % n];
+            var b = p[i];
+            var c = p[(i + 1) % n];
+            float cross = Planar.Cross(b - a, c - b);
+            float scale = (b - a).Length() * (c - b).Length();
+            if (cross <= 1e-6f * scale)
+            {
+                // A straight vertex is dropped; a reflex one means the points are not convex.
+                if (cross < -1e-4f * scale) return 0;
+                Remove(p, ref n, i);
+                i = 0;
+                continue;
+            }
+            i++;
+        }
+        if (n < 3 || n > MaxVertices) return 0;
+        return SignedArea(p[..n]) >= MinArea ? n : 0;
+    }
+
+    public static float SignedArea(ReadOnlySpan<Vector2> p)
+    {
+        float a = 0;
+        for (int i = 0; i < p.Length; i++)
+            a += Planar.Cross(p[i], p[(i + 1) % p.Length]);
+        return 0.5f * a;
+    }
+
+    /// <summary>Vertices for a shape of cleaned points.</summary>
+    public static Vertices ToVertices(ReadOnlySpan<Vector2> p)
+    {
+        var v = new Vertices(p.Length);
+        foreach (var q in p) v.Add(Planar.ToAether(q));
+        return v;
+    }
+
+    public static PolygonShape CreateShape(ReadOnlySpan<Vector2> cleaned) => new(ToVertices(cleaned), 0f);
+
+    static void Remove(Span<Vector2> p, ref int n, int index)
+    {
+        for (int k = index; k < n - 1; k++) p[k] = p[k + 1];
+        n--;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Rendezvous.Engine.Physics;
+
+/// <summary>The physics settings and queries of the current runtime, in the words game code uses.</summary>
+public static class Physics2D
+{
+    /// <summary>Every layer except "Ignore Raycast".</summary>
+    public const int DefaultRaycastLayers = ~(1 << 2);
+
+    public const int AllLayers = -1;
+
+    static PhysicsWorld World => PhysicsWorld.Current;
+
+    /// <summary>World gravity; (0, -9.81) by default.</summary>
+    public static Vector2 gravity
+    {
+        get => World.gravity;
+        set => World.gravity = value;
+    }
+
+    /// <summary>Switches collisions between two layers off (or back on) for every collider on them.</summary>
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) =>
+        World.IgnoreLayerCollision(layer1, layer2, ignore);
+
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2) => World.GetIgnoreLayerCollision(layer1, layer2);
+
+    /// <summary>The point probe: the collider (solid or trigger) containing the world point on the masked layers, or null.</summary>
+    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = DefaultRaycastLayers) =>
+        World.OverlapPoint(point, layerMask);
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Physics;
+
+namespace Rendezvous.Engine.Tests.Physics;
+
+public class StrokeColliderTests
+{
+    /// <summary>A stroke that wanders: straight runs, gentle bends and a few sharp turns.</summary>
+    static List<Vector2> Wandering(int count)
+    {
+        var points = new List<Vector2> { Vector2.Zero };
+        float heading = 0;
+        for (int i = 1; i < count; i++)
+        {
+            heading += i % 17 == 0 ? 2.2f : MathF.Sin(i * 0.3f) * 0.4f;
+            points.Add(points[^1] + 0.11f * new Vector2(MathF.Cos(heading), MathF.Sin(heading)));
+        }
+        return points;
+    }
+
+    /// <summary>The outline while drawing: the newest point is doubled, so the growing end is cut vertically.</summary>
+    static Vector2[] LiveOutline(List<Vector2> samples, int n)
+    {
+        var p = samples.GetRange(0, n);
+        p.Add(p[^1]);
+        return PhysicsRig.StrokeOutline(p);
+    }
+
+    static string Describe(PolygonCollider2D c) => string.Join(" | ", c.fixtures.Select(f =>
+        string.Join(",", ((PolygonShape)f.Shape).Vertices.Select(v => $"{v.X:R};{v.Y:R}"))));
+
+    [Theory]
+    [InlineData(RigidbodyType2D.Kinematic)]
+    [InlineData(RigidbodyType2D.Dynamic)]
+    public void Growing_a_stroke_point_by_point_gives_the_same_pieces_as_building_it_whole(RigidbodyType2D type)
+    {
+        using var rig = new PhysicsRig();
+        var samples = Wandering(120);
+        var grown = PhysicsRig.Stroke(samples.GetRange(0, 1), type, "grown");
+        for (int n = 2; n <= samples.Count; n++) grown.points = LiveOutline(samples, n);
+        var final = PhysicsRig.StrokeOutline(samples);
+        grown.points = final;
+
+        var whole = PhysicsRig.Stroke(samples, type, "whole");
+        Assert.Equal(Describe(whole), Describe(grown));
+        Assert.Equal(whole.mass.area, grown.mass.area);
+        Assert.Equal(whole.mass.moment, grown.mass.moment);
+        Assert.Equal(whole.mass.inertia, grown.mass.inertia);
+        Assert.True(grown.FixtureCount >= samples.Count - 2);
+    }
+
+    [Fact]
+    public void A_shortened_or_reshaped_outline_rebuilds_the_changed_part()
+    {
+        using var rig = new PhysicsRig();
+        var samples = Wandering(40);
+        var stroke = PhysicsRig.Stroke(samples, RigidbodyType2D.Kinematic);
+        stroke.points = PhysicsRig.StrokeOutline(samples.GetRange(0, 20));
+        var moved = samples.Select(p => p + new Vector2(0, 1)).ToList();
+        stroke.points = PhysicsRig.StrokeOutline(moved);
+        var fresh = PhysicsRig.Stroke(moved, RigidbodyType2D.Kinematic, "fresh");
+        Assert.Equal(Describe(fresh), Describe(stroke));
+    }
+
+    [Theory]
+    [InlineData(RigidbodyType2D.Static, 0f)]
+    [InlineData(RigidbodyType2D.Static, -40f)]
+    [InlineData(RigidbodyType2D.Dynamic, 0f)]
+    [InlineData(RigidbodyType2D.Dynamic, -40f)]
+    [InlineData(RigidbodyType2D.Kinematic, -40f)]
+    public void A_ball_dropped_from_the_top_never_passes_through_a_thin_stroke(RigidbodyType2D strokeType, float startSpeed)
+    {
+        using var rig = new PhysicsRig();
+        var stroke = PhysicsRig.Stroke(PhysicsRig.Line(new Vector2(-2, -4), new Vector2(0.1f, 0), 41), strokeType);
+        var strokeBody = stroke.attachedRigidbody!;
+        strokeBody.gravityScale = 0;
+        // Heavy and upright, so the ball comes to rest on it instead of riding it away.
+        strokeBody.mass = 1000;
+        strokeBody.freezeRotation = true;
+        var ball = PhysicsRig.Ball(new Vector2(0.03f, 5));
+        ball.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        ball.velocity = new Vector2(0, startSpeed);
+        for (int i = 0; i < 150; i++)
+        {
+            rig.Steps(1);
+            float strokeY = -4 + strokeBody.position.Y;
+            Assert.True(ball.position.Y > strokeY, $"step {i}: ball at {ball.position.Y}, stroke at {strokeY}");
+        }
+    }
+
+    [Fact]
+    public void The_drawn_stroke_turned_dynamic_falls_as_one_body_with_the_set_mass()
+    {
+        using var rig = new PhysicsRig();
+        var samples = PhysicsRig.Line(new Vector2(-1, 0), new Vector2(0.1f, 0), 21);
+        var stroke = PhysicsRig.Stroke(samples.GetRange(0, 1), RigidbodyType2D.Kinematic);
+        var rb = stroke.attachedRigidbody!;
+        rb.centerOfMass = Vector2.Zero;
+        for (int n = 2; n <= samples.Count; n++) stroke.points = LiveOutline(samples, n);
+        rb.centerOfMass = new Vector2(0, 0);
+        rb.mass = 20;
+        rb.bodyType = RigidbodyType2D.Dynamic;
+        rig.Steps(25);
+        Assert.Equal(20f, rb.mass);
+        Assert.True(rb.position.Y < -0.5f);
+        Assert.Equal(0f, rb.rotation, 2);
+    }
+}
