@@ -5,12 +5,14 @@ public sealed class CommandLine
 {
     public const string FirstScene = "FirstScene";
 
-    public const string Usage = "usage: Rendezvous [--scene NAME] [--data-dir PATH] [--screenshot PATH --frames N]";
+    public const string Usage = "usage: Rendezvous [--scene NAME] [--data-dir PATH] [--screenshot PATH --frames N] [--level N]";
 
     public string scene { get; private set; } = FirstScene;
     public string dataFolder { get; private set; } = DefaultDataFolder();
     public string? screenshotPath { get; private set; }
     public int frames { get; private set; } = 1;
+    /// <summary>The level to select before the first scene, as a level button would.</summary>
+    public int? level { get; private set; }
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -27,6 +29,11 @@ public sealed class CommandLine
                     var text = Value();
                     if (!int.TryParse(text, out var n) || n < 1) throw new ArgumentException($"--frames needs a positive whole number, not '{text}'");
                     o.frames = n;
+                    break;
+                case "--level":
+                    var number = Value();
+                    if (!int.TryParse(number, out var l)) throw new ArgumentException($"--level needs a whole number, not '{number}'");
+                    o.level = l;
                     break;
                 default: throw new ArgumentException($"unknown option '{args[i]}'");
             }

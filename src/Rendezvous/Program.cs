@@ -3,12 +3,15 @@ using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Raylib;
 using Rendezvous.Engine.Raylib.UI;
 using Rendezvous.Engine.Scenes;
+using Rendezvous.Game.Game;
+using Rendezvous.Game.Scenes;
 using Rendezvous.TestScenes;
 
 // Rendezvous on the desktop.
 //   --scene NAME                 the scene to start in (default: the game's first scene)
 //   --data-dir PATH              where settings and pictures are kept
 //   --screenshot PATH --frames N run N frames, save the window's picture as PNG, exit
+//   --level N                    select level N (stored as the last selected level)
 
 CommandLine options;
 try
@@ -31,6 +34,7 @@ if (!RaylibWindow.DisplayAvailable)
 // Every scene the app can start is registered here; the game's scenes join this list.
 TestScene.Register();
 UiTestScene.Register();
+GameScene.Register();
 
 var startScene = options.scene;
 if (!SceneManager.IsRegistered(startScene))
@@ -42,6 +46,7 @@ if (!SceneManager.IsRegistered(startScene))
 using var host = new WindowHost(options.dataFolder, Path.Combine(AppContext.BaseDirectory, "Resources"));
 host.Runtime.RethrowComponentExceptions = false;
 host.Renderer.OverlayPainters.Add(new RaylibUiPainter(host.Renderer.Textures));
+if (options.level is { } level) GameManager.LevelLoaded = level;
 // Devices the runtime plays through (sound) are attached to host.Runtime here, before the first scene loads.
 host.Runtime.LoadSceneNow(startScene);
 

@@ -5,8 +5,9 @@ using Rendezvous.Engine.Rendering;
 namespace Rendezvous.Game.Art;
 
 /// <summary>
-/// A glossy ball in two layers: a lit body in greys that the sprite colour tints, and a white shine that
-/// goes on top untinted, so the ball keeps its own colour and still gets white highlights.
+/// A glossy ball in two layers: a body in greys that the sprite colour tints, shaded the same all round so
+/// it may roll freely, and an untinted shine that stays upright on top: the light, its highlights and the
+/// shadowed side.
 /// </summary>
 public static class BallArt
 {
@@ -28,6 +29,12 @@ public static class BallArt
         var c = canvas.Centre;
         float r = Radius(size);
         var halfway = Vector3.Normalize(light + Vector3.UnitZ);
+        canvas.Fill(p => Sdf.Circle(p, c, r), p =>
+        {
+            var n = Normal((p - c) / r);
+            float diffuse = MathF.Max(0f, Vector3.Dot(n, light));
+            return Color.black.WithAlpha(0.42f * MathF.Pow(1f - diffuse, 2f));
+        });
         canvas.Fill(p => Sdf.Circle(p, c, r * 0.95f), p =>
         {
             var n = Normal((p - c) / r);
@@ -46,14 +53,8 @@ public static class BallArt
 
     static Vector3 Normal(Vector2 q) => new(q.X, q.Y, MathF.Sqrt(1f - Math.Min(q.LengthSquared(), 1f)));
 
-    static Color Body(Vector2 q)
-    {
-        var n = Normal(q);
-        float diffuse = MathF.Max(0f, Vector3.Dot(n, light));
-        // Light bouncing off the ground brightens the lower rim a little, which reads as gloss.
-        float bounce = MathF.Max(0f, -q.Y) * MathF.Pow(Math.Min(q.LengthSquared(), 1f), 3f) * 0.2f;
-        return Shading.Tone(Color.white, Math.Min(1f, 0.5f + 0.55f * diffuse + bounce));
-    }
+    /// <summary>Full colour in the middle, a little deeper towards the rim: round without a light direction.</summary>
+    static Color Body(Vector2 q) => Shading.Tone(Color.white, 1f - 0.25f * MathF.Pow(Math.Min(q.LengthSquared(), 1f), 1.5f));
 
     /// <summary>An approximate distance to an ellipse, good enough for soft highlights.</summary>
     static float EllipseDistance(Vector2 p, Vector2 centre, Vector2 radii)

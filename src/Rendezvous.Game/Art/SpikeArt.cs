@@ -9,8 +9,10 @@ public static class SpikeArt
 {
     public static readonly Color Danger = Color.FromBytes(226, 48, 56);
 
-    public static Texture2D Paint(int width, int height, int teeth)
+    /// <summary>Teeth keep their shape at any width: a longer row gets more of them.</summary>
+    public static Texture2D Paint(int width, int height)
     {
+        int teeth = Math.Max(1, (int)MathF.Round(width / (height * 0.72f)));
         var canvas = new PixelCanvas(width, height);
         float baseHeight = height * 0.22f;
         float tooth = width / (float)teeth;

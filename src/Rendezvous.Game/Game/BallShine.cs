@@ -4,8 +4,9 @@ using Rendezvous.Engine.Core;
 namespace Rendezvous.Game.Game;
 
 /// <summary>
-/// The white gloss over a ball. The ball's own sprite carries its colour (the explosion takes it from
-/// there), so the highlight lives on a child that shows exactly while the ball's sprite shows.
+/// The light on a ball. The ball's own sprite carries its colour (the explosion takes it from there), so
+/// the highlight lives on a child that shows exactly while the ball's sprite shows, and stays upright
+/// while the ball rolls, since the light does not turn with it.
 /// </summary>
 public class BallShine : Component
 {
@@ -21,5 +22,6 @@ public class BallShine : Component
     protected override void LateUpdate()
     {
         if (ball is not null && shine is not null) shine.enabled = ball.enabled;
+        transform.rotation = System.Numerics.Quaternion.Identity;
     }
 }

@@ -167,6 +167,9 @@ public class GameManager : Component
 
     static bool UiSelected => EventSystem.current.currentSelectedGameObject is not null;
 
+    // Managers that may be missing (a scene without them, or not built yet): then silent, no hearts, no strokes.
+    static SoundManager? Sounds => Alive(SoundManager.Instance) ? SoundManager.Instance : null;
+
     static DrawingManager? Drawing => Alive(DrawingManager.Instance) ? DrawingManager.Instance : null;
 
     protected override void Update()
@@ -192,7 +195,7 @@ public class GameManager : Component
         win = true;
         StopAllPhysics();
         FinishStroke();
-        if (SoundManager.Instance is { } sound) sound.PlaySound(sound.win, true, true, 1f);
+        if (Sounds is { } sound) sound.PlaySound(sound.win, true, true, 1f);
         if (mode == Mode.LevelEditorMode) return;
         bool solvedBefore = LevelManager.IsLevelSolved(LevelLoaded);
         if (!solvedBefore) LevelManager.MarkLevelAsSolved(LevelLoaded);
@@ -205,7 +208,7 @@ public class GameManager : Component
         gameOver = true;
         win = false;
         GameState = GameState.GameOver;
-        if (SoundManager.Instance is { } sound) sound.PlaySound(sound.gameOver, false, true, 1f);
+        if (Sounds is { } sound) sound.PlaySound(sound.gameOver, false, true, 1f);
         FinishStroke();
         if (mode == Mode.LevelEditorMode) return;
         StartCoroutine(CRTakeScreenshot());
@@ -234,7 +237,7 @@ public class GameManager : Component
     /// <summary>Buys the level's hint picture and places it; false when the hearts do not reach or the level is unknown.</summary>
     public bool ShowHint()
     {
-        var wallet = CoinManager.Instance;
+        var wallet = Alive(CoinManager.Instance) ? CoinManager.Instance : null;
         if ((wallet?.Coins ?? 0) < heartsPerHint) return false;
         var record = FindLevel(LevelLoaded);
         if (record is null || hintTemplate is null) return false;

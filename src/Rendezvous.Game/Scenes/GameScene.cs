@@ -1,0 +1,25 @@
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Scenes;
+using Rendezvous.Game.Drawing;
+using Rendezvous.Game.Game;
+
+namespace Rendezvous.Game.Scenes;
+
+/// <summary>The level screen: camera, game controller with its templates, obstacle templates, drawing controller.</summary>
+public static class GameScene
+{
+    public const string Name = "GameScene";
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    static void Build()
+    {
+        LayerSetup.Apply();
+        GameSceneCamera.Create();
+        var controller = new GameObject("GameManager").AddComponent<GameManager>();
+        controller.mode = Mode.GameplayMode;
+        controller.obstacleManager = GameSceneObstacles.CreateManager();
+        GameSceneTemplates.Fill(controller);
+        new GameObject("DrawingManager").AddComponent<DrawingManager>();
+    }
+}
