@@ -39,6 +39,7 @@ sealed class DrawingStage : IDisposable
 
     static void Build()
     {
+        LayerSetup.Apply();
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         camera.transform.position = new Vector3(0, 0, -10);
         camera.AddComponent<Camera>().orthographicSize = 5;
