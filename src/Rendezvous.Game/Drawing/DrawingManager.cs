@@ -267,7 +267,7 @@ public class DrawingManager : Component
         return new Vector2(world.X - origin.X, world.Y - origin.Y);
     }
 
-    void SetOutline() => pathPolygonCollider!.points = newVerticies2.AsSpan().ToArray();
+    void SetOutline() => pathPolygonCollider!.SetPath(newVerticies2.AsSpan());
 
     /// <summary>Adds the pointer body's position as the stroke's newest point once it has moved far enough.</summary>
     public void DrawVisibleLine()
