@@ -59,4 +59,21 @@ public class PointerBodyTests
         Assert.True(ball.position.Y < -1.0f, $"the ball hangs at {ball.position}");
         Assert.True(stroke.position.Y > -0.5f - 0.1f - 1f, $"the stroke fell to {stroke.position}");
     }
+
+    [Theory]
+    [InlineData(-2.22f)]
+    [InlineData(-1.85f)]
+    public void A_finished_stroke_beside_a_plank_stays_where_it_was_drawn(float y)
+    {
+        // Just under the plank, and resting on it: a stroke's pieces lie far from its body's origin.
+        using var stage = new DrawingStage(() => DrawingStage.Block(new Vector2(1.2f, -2f), new Vector2(2f, 0.2f), "Untagged"));
+        stage.Draw(new Vector2(0.4f, y), new Vector2(1.8f, y));
+        var body = stage.Stroke(0)!.GetComponent<Rigidbody2D>()!;
+
+        stage.host.RunFrames(3);
+
+        // Falling for three frames, or settling onto the plank, moves it a few hundredths at most.
+        Assert.True(Vector2.Distance(Vector2.Zero, body.position) < 0.03f, $"the stroke jumped to {body.position}");
+        Assert.True(MathF.Abs(body.rotation) < 1f, $"the stroke turned {body.rotation} degrees");
+    }
 }
