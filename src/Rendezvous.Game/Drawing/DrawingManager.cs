@@ -210,6 +210,8 @@ public class DrawingManager : Component
         PenGet = true;
         var pointer = mousePointer!;
         pointer.transform.position = FingerPoint();
+        // Placed, not flung: a mouse that was moving fast just before the press would start the stroke with a hook.
+        pointer.GetComponent<Rigidbody2D>()!.velocity = Vector2.Zero;
         // A solid pointer cannot enter other colliders, so the stroke slides along their edges.
         if (overlapHandling == overlapHandlingChoices.Follow_The_Edge) pointer.GetComponent<CircleCollider2D>()!.isTrigger = false;
         pointer.transform.localScale = new Vector3(widthEnd, widthEnd, widthEnd);

@@ -55,4 +55,17 @@ public class StrokeStartTests
         Assert.DoesNotContain("cant draw here", stage.log);
         stage.Release();
     }
+
+    [Fact]
+    public void A_stroke_begun_right_after_a_quick_move_starts_straight_from_the_press()
+    {
+        using var stage = new DrawingStage();
+        stage.MoveTo(new Vector2(-2, -3), 20);
+        // The pointer body is still flying toward this when the press comes.
+        stage.MoveTo(new Vector2(2, 3), 2);
+
+        stage.Draw(new Vector2(0, 0), new Vector2(-1.5f, 0));
+
+        Assert.All(stage.Manager.newVerticies, p => Assert.True(MathF.Abs(p.Y) < 0.02f, $"the stroke strays to {p}"));
+    }
 }
