@@ -104,13 +104,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var renderers = Runtime.Current.GetSystem<RenderList>().InDrawOrder();
         for (int i = 0; i < renderers.Count; i++)
         {
-            switch (renderers[i])
+            var r = renderers[i];
+            if (r is not LineRenderer) strokes.EndStrokes();
+            switch (r)
             {
                 case SpriteRenderer s: DrawSprite(s, view); break;
                 case LineRenderer l: strokes.Draw(l, view); break;
                 case ParticleSystem p: DrawParticles(p, view); break;
             }
         }
+        strokes.EndStrokes();
         RL.EndBlendMode();
     }
 

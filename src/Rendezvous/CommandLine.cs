@@ -1,3 +1,5 @@
+using Rendezvous.Engine.Storage;
+
 namespace Rendezvous;
 
 /// <summary>The app's command-line options.</summary>
@@ -8,7 +10,7 @@ public sealed class CommandLine
     public const string Usage = "usage: Rendezvous [--scene NAME] [--data-dir PATH] [--screenshot PATH --frames N] [--level N]";
 
     public string scene { get; private set; } = FirstScene;
-    public string dataFolder { get; private set; } = DefaultDataFolder();
+    public string dataFolder { get; private set; } = DataFolders.Resolve(null);
     public string? screenshotPath { get; private set; }
     public int frames { get; private set; } = 1;
     /// <summary>The level to select before the first scene, as a level button would.</summary>
@@ -23,7 +25,7 @@ public sealed class CommandLine
             switch (args[i])
             {
                 case "--scene": o.scene = Value(); break;
-                case "--data-dir": o.dataFolder = Path.GetFullPath(Value()); break;
+                case "--data-dir": o.dataFolder = DataFolders.Resolve(Value()); break;
                 case "--screenshot": o.screenshotPath = Path.GetFullPath(Value()); break;
                 case "--frames":
                     var text = Value();
@@ -40,8 +42,4 @@ public sealed class CommandLine
         }
         return o;
     }
-
-    /// <summary>The player's own data folder for this game.</summary>
-    static string DefaultDataFolder() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Rendezvous");
 }

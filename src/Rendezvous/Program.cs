@@ -36,17 +36,31 @@ TestScene.Register();
 UiTestScene.Register();
 GameScene.Register();
 
+// Until the home screen exists, the game opens straight on the level screen.
 var startScene = options.scene;
+bool openLevelScreen = startScene == CommandLine.FirstScene && !SceneManager.IsRegistered(startScene);
+if (openLevelScreen) startScene = GameScene.Name;
 if (!SceneManager.IsRegistered(startScene))
 {
-    Console.Error.WriteLine($"Rendezvous: no scene named '{startScene}'; starting {TestScene.Name} instead.");
-    startScene = TestScene.Name;
+    Console.Error.WriteLine($"Rendezvous: no scene named '{startScene}'; the scenes are {string.Join(", ", SceneManager.RegisteredScenes)}.");
+    return 2;
 }
 
-using var host = new WindowHost(options.dataFolder, Path.Combine(AppContext.BaseDirectory, "Resources"));
+WindowHost host;
+try
+{
+    host = new WindowHost(options.dataFolder, Path.Combine(AppContext.BaseDirectory, "Resources"));
+}
+catch (InvalidOperationException e)
+{
+    Console.Error.WriteLine($"Rendezvous: {e.Message}");
+    return 1;
+}
+using var window = host;
 host.Runtime.RethrowComponentExceptions = false;
 host.Renderer.OverlayPainters.Add(new RaylibUiPainter(host.Renderer.Textures));
 if (options.level is { } level) GameManager.LevelLoaded = level;
+else if (openLevelScreen && GameManager.LevelLoaded < 1) GameManager.LevelLoaded = 1;
 // Devices the runtime plays through (sound) are attached to host.Runtime here, before the first scene loads.
 host.Runtime.LoadSceneNow(startScene);
 

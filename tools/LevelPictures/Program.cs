@@ -1,12 +1,13 @@
 using System.Text;
+using LevelPictures;
 using Rendezvous.Engine.Hosting;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.Levels;
 using Rendezvous.Game.Scenes;
-using LevelPictures;
 
 // Usage: dotnet run --project tools/LevelPictures [-- RESOURCES_FOLDER]
-// Rewrites the first levels, their hint pictures and their thumbnails.
+// Rewrites the first levels, their hint pictures and their thumbnails, then plays each level with and
+// without its hint stroke and says how it ends.
 string resources = Path.GetFullPath(args.Length > 0 ? args[0] : Path.Combine("Assets", "_Velmora", "Resources"));
 
 var records = FirstLevels.All.Select(d => LevelJson.Write(d.level));
@@ -27,6 +28,8 @@ foreach (var design in FirstLevels.All)
     var thumbnail = SceneThumbnail.Paint(LevelManager.ssWidth, LevelManager.ssHeight);
     Write(Path.Combine(resources, LevelsResource.ThumbnailPath(n) + ".png"), thumbnail.EncodeToPNG());
 }
+
+foreach (var design in FirstLevels.All) Console.WriteLine(HintPlaytest.Play(host, design));
 
 static void Write(string path, byte[] bytes)
 {

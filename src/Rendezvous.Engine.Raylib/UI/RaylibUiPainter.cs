@@ -4,9 +4,9 @@ using Raylib_cs;
 using Rendezvous.Engine.Hosting;
 using Rendezvous.Engine.UI;
 using EngineColor = Rendezvous.Engine.Core.Color;
+using Image = Rendezvous.Engine.UI.Image;
 using Rect = Rendezvous.Engine.UI.Rect;
 using Text = Rendezvous.Engine.UI.Text;
-using Image = Rendezvous.Engine.UI.Image;
 
 namespace Rendezvous.Engine.Raylib.UI;
 
@@ -37,6 +37,9 @@ public sealed class RaylibUiPainter(TextureCache textures) : IOverlayPainter, ID
         {
             if (!item.visible || item.color.a <= 0f) continue;
             var clip = item.clip is { } c ? c.Intersect(screen) : screen;
+            // Whatever lies wholly outside its clip (pages scrolled away) costs nothing.
+            var shown = item.screenRect.Intersect(clip);
+            if (shown.width <= 0 || shown.height <= 0) continue;
             if (clip != scissor)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -62,21 +65,20 @@ public sealed class RaylibUiPainter(TextureCache textures) : IOverlayPainter, ID
     /// </summary>
     static void Scissor(Rectangle r)
     {
+        // Raylib's matrices arrive column-major: the translation sits in the fourth column.
         var m = Rlgl.GetMatrixTransform();
-        // The transform stores its translation in the fourth column or the fourth row depending on how the
-        // binding hands the matrix over; with no translation both are zero and the choice does not matter.
-        bool columns = m.M14 != 0 || m.M24 != 0;
-        float tx = columns ? m.M14 : m.M41, ty = columns ? m.M24 : m.M42;
+        float tx = m.M14, ty = m.M24;
         float x0 = m.M11 * r.X + tx, y0 = m.M22 * r.Y + ty;
         float x1 = m.M11 * (r.X + r.Width) + tx, y1 = m.M22 * (r.Y + r.Height) + ty;
-        int left = (int)MathF.Floor(Math.Min(x0, x1)), top = (int)MathF.Floor(Math.Min(y0, y1));
-        int right = (int)MathF.Ceiling(Math.Max(x0, x1)), bottom = (int)MathF.Ceiling(Math.Max(y0, y1));
+        int left = (int)MathF.Round(Math.Min(x0, x1)), top = (int)MathF.Round(Math.Min(y0, y1));
+        int right = (int)MathF.Round(Math.Max(x0, x1)), bottom = (int)MathF.Round(Math.Max(y0, y1));
         Raylib_cs.Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 
     void DrawImage(Image image, in UIRenderItem item, int renderHeight, float sx, float sy)
     {
-        var dest = ToRaylib(image.DrawRectOf(item), renderHeight, sx, sy);
+        // Edges on whole pixels, as scissor boxes are, so a masked picture meets its frame exactly.
+        var dest = Snapped(ToRaylib(image.DrawRectOf(item), renderHeight, sx, sy));
         var color = ToRaylib(item.color);
         var sprite = image.sprite;
         if (sprite is null)
@@ -114,6 +116,12 @@ public sealed class RaylibUiPainter(TextureCache textures) : IOverlayPainter, ID
 
     static Rectangle ToRaylib(Rect r, int renderHeight, float sx, float sy) =>
         new(r.xMin * sx, renderHeight - r.yMax * sy, r.width * sx, r.height * sy);
+
+    static Rectangle Snapped(Rectangle r)
+    {
+        float left = MathF.Round(r.X), top = MathF.Round(r.Y);
+        return new Rectangle(left, top, MathF.Round(r.X + r.Width) - left, MathF.Round(r.Y + r.Height) - top);
+    }
 
     static Raylib_cs.Color ToRaylib(EngineColor c)
     {

@@ -12,7 +12,7 @@ internal sealed class TextLayout
 
     public IReadOnlyList<string> Lines(UiFont font, string value, float fontSize, float maxWidth)
     {
-        if (ReferenceEquals(value, text) && fontSize == size && maxWidth == width) return lines;
+        if (value == text && fontSize == size && maxWidth == width) return lines;
         text = value;
         size = fontSize;
         width = maxWidth;

@@ -3,7 +3,7 @@ using Rendezvous.Engine.Core;
 namespace Rendezvous.Engine.Rendering;
 
 /// <summary>The main settings of a particle system: what each particle starts with, and how the system plays.</summary>
-public sealed class ParticleMainModule
+public sealed class ParticleMainModule : ICopiedOnClone
 {
     public Color startColor = Color.white;
     /// <summary>Seconds each particle lives.</summary>
@@ -27,5 +27,6 @@ public sealed class ParticleMainModule
         set => startLifetime = value;
     }
 
-    public ParticleMainModule Copy() => (ParticleMainModule)MemberwiseClone();
+    /// <summary>A cloned particle system gets its own settings.</summary>
+    object ICopiedOnClone.CopyForClone(Func<object, object> remap) => MemberwiseClone();
 }

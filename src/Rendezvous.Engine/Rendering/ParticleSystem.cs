@@ -12,7 +12,7 @@ public sealed class ParticleSystem : Renderer
     const float Gravity = 9.81f;
     static int seeds;
 
-    ParticleMainModule settings = new();
+    readonly ParticleMainModule settings = new();
     Particle[] live = Array.Empty<Particle>();
     int count;
     float cycleTime;
@@ -103,7 +103,6 @@ public sealed class ParticleSystem : Renderer
     protected internal override void OnCloned()
     {
         base.OnCloned();
-        settings = settings.Copy();
         live = Array.Empty<Particle>();
         count = 0;
         isPlaying = false;

@@ -1,5 +1,5 @@
-using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Rendering;
 
 namespace Rendezvous.Game.Game;
 

@@ -4,7 +4,10 @@ using Rendezvous.Game.Game;
 
 namespace Rendezvous.Game.Scenes;
 
-/// <summary>The level screen: camera, game controller with its templates, obstacle templates, drawing controller.</summary>
+/// <summary>
+/// The level screen: the long-lived managers (for a start straight into a level), camera, game controller
+/// with its templates, obstacle templates, drawing controller.
+/// </summary>
 public static class GameScene
 {
     public const string Name = "GameScene";
@@ -14,6 +17,7 @@ public static class GameScene
     static void Build()
     {
         LayerSetup.Apply();
+        LongLivedManagers.Create();
         GameSceneCamera.Create();
         var controller = new GameObject("GameManager").AddComponent<GameManager>();
         controller.mode = Mode.GameplayMode;

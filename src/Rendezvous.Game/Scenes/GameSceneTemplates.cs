@@ -24,6 +24,8 @@ public static class GameSceneTemplates
         controller.winning = WinSparkle();
         controller.lineColor = Ink;
         controller.lineMaterial = new Material { name = "Line" };
+        controller.heartsPerHint = SceneValues.heartsPerHint;
+        controller.heartsPerWin = SceneValues.heartsPerWin;
     }
 
     static GameObject Ball(string name, Color colour)

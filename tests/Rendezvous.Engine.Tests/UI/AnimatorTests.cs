@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
+using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.UI;
 using static Rendezvous.Engine.Tests.UI.UiBuilder;
 
@@ -82,17 +83,18 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void A_disabled_animator_leaves_things_where_they_are_and_enabling_restarts_the_default_state()
+    public void Enabling_restarts_the_default_state_which_can_show_and_fade_in_a_world_sprite_and_disabling_freezes_it()
     {
         using var host = new HeadlessHost { FrameTime = 0.05f };
         var rig = new GameObject("Rig");
         var pen = new GameObject("Pen");
         pen.transform.SetParent(rig.transform, false);
-        var sprite = pen.AddComponent<TintedSprite>();
+        var sprite = pen.AddComponent<SpriteRenderer>();
+        sprite.color = new Color(1, 1, 1, 0);
         pen.SetActive(false);
         var draw = new AnimationClip("PenDraw") { isLooping = true };
         draw.SetCurve("Pen", typeof(GameObject), "isActive", AnimationCurve.Constant(0, 1, 1));
-        draw.SetCurve("Pen", typeof(TintedSprite), "color.a", AnimationCurve.Constant(0, 1, 1));
+        draw.SetCurve("Pen", typeof(SpriteRenderer), "color.a", AnimationCurve.Constant(0, 1, 1));
         draw.SetCurve("Pen", typeof(Transform), "localPosition.x", AnimationCurve.Linear(0, 0, 1, 10));
         var animator = rig.AddComponent<Animator>();
         animator.enabled = false;

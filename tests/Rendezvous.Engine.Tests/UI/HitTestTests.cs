@@ -31,16 +31,14 @@ public class HitTestTests
     {
         using var host = new HeadlessHost();
         var canvas = Canvas();
-        int clicks = 0;
-        var button = Button("B", canvas, new Vector2(0.5f, 0.5f), new Vector2(200, 100));
-        button.onClick.AddListener(() => clicks++);
+        var button = CountedButton(canvas, out var counter);
         Fill("Label", button).gameObject.AddComponent<Text>().text = "7";
         host.Frame();
 
         host.Tap(Centre(button));
 
         Assert.Same(button.gameObject, EventSystem.current.currentSelectedGameObject);
-        Assert.Equal(1, clicks);
+        Assert.Equal(1, counter.clicks);
     }
 
     [Fact]
@@ -48,20 +46,18 @@ public class HitTestTests
     {
         using var host = new HeadlessHost();
         var canvas = Canvas();
-        int clicks = 0;
-        var button = Button("B", canvas, new Vector2(0.5f, 0.5f), new Vector2(200, 100));
-        button.onClick.AddListener(() => clicks++);
+        var button = CountedButton(canvas, out var counter);
         var modal = Fill("Modal", canvas);
         modal.gameObject.AddComponent<Image>().color = new Color(0, 0, 0, 0.5f);
         host.Frame();
 
         host.Tap(Centre(button));
-        Assert.Equal(0, clicks);
+        Assert.Equal(0, counter.clicks);
         Assert.Null(EventSystem.current.currentSelectedGameObject);
 
         modal.gameObject.SetActive(false);
         host.Tap(Centre(button));
-        Assert.Equal(1, clicks);
+        Assert.Equal(1, counter.clicks);
     }
 
     [Theory]

@@ -44,5 +44,14 @@ internal static class UiBuilder
         return rt.gameObject.AddComponent<Button>();
     }
 
+    /// <summary>A 200 x 100 button in the middle of its parent that counts its clicks.</summary>
+    public static Button CountedButton(Component parent, out ClickCounter counter)
+    {
+        var button = Button("B", parent, new Vector2(0.5f, 0.5f), new Vector2(200, 100));
+        counter = button.gameObject.AddComponent<ClickCounter>();
+        button.onClick.AddListener(counter.HandleOnClick);
+        return button;
+    }
+
     public static Vector2 Centre(Component c) => RectTransform.Of(c.gameObject).screenRect.center;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.Storage;
+using Rendezvous.Game.Drawing;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.Levels;
 using static Rendezvous.Game.Tests.Game.LevelFixture;
@@ -89,5 +90,24 @@ public class GameEndTests
         var explosion = EngineObject.FindObjectsOfType<ParticleSystem>().Single();
         Assert.Equal(lost.GetComponent<SpriteRenderer>()!.color, explosion.main.startColor);
         Assert.Equal(string.Empty, PlayerPrefs.GetString(LevelManager.LEVELSOLVED_KEY));
+    }
+
+    [Fact]
+    public void Losing_while_a_stroke_is_being_drawn_stops_the_drawing()
+    {
+        using var level = Meeting().Open(1);
+        level.Host.Frame();
+        level.Release();
+        level.Host.Press(new Vector2(540, 300));
+        level.Host.Frame();
+        Assert.True(DrawingManager.Instance!.StartDraw);
+
+        level.RunUntil(() => level.Controller.gameOver);
+
+        Assert.False(DrawingManager.Instance.StartDraw);
+        level.Host.Release();
+        level.Host.Press(new Vector2(540, 300));
+        level.Host.Frame();
+        Assert.False(DrawingManager.Instance.StartDraw);
     }
 }

@@ -13,7 +13,6 @@ public class HintTests
         var level = new LevelFixture(Level(1, new Vector2(-1, 0), new Vector2(1, 0)));
         PlayerPrefs.SetInt(CoinManager.PPK_COINS, hearts);
         level.Open(number);
-        new GameObject("CoinManager").AddComponent<CoinManager>();
         level.Controller.heartsPerHint = 3;
         level.Host.Frame();
         return level;
@@ -67,8 +66,8 @@ public class HintTests
     [Fact]
     public void Without_a_wallet_there_are_no_hearts_to_pay_with()
     {
-        using var level = new LevelFixture(Level(1, new Vector2(-1, 0), new Vector2(1, 0))).Open(1);
-        level.Host.Frame();
+        using var level = WithWallet(10);
+        EngineObject.DestroyImmediate(CoinManager.Instance!.gameObject);
 
         Assert.False(level.Controller.ShowHint());
         Assert.Empty(GameObject.FindGameObjectsWithTag("Hint"));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Storage;
+using Rendezvous.Engine.UI;
 using Rendezvous.Game.Drawing;
 using Rendezvous.Game.Game;
 using static Rendezvous.Game.Tests.Game.LevelFixture;
@@ -66,6 +67,20 @@ public class LevelBuildTests
         var crate = level.Obstacles.Single(o => o.name.StartsWith("Crate"));
         Assert.True(crate.transform.position.Y < -0.5f);
         Assert.Equal(new Vector3(0.5f, -2f, 0), level.Obstacles[0].transform.position);
+    }
+
+    [Fact]
+    public void A_release_while_a_control_is_selected_leaves_everything_held()
+    {
+        using var level = Opened();
+        level.Host.Frame();
+        EventSystem.current.SetSelectedGameObject(new GameObject("HintButton"));
+
+        level.Release();
+        level.Host.RunSeconds(0.5f);
+
+        Assert.Equal(new Vector3(pink, 0), level.PinkBall.transform.position);
+        Assert.True(Held(level.Controller.pinkBallRigid!));
     }
 
     [Theory]

@@ -15,9 +15,10 @@ public class ShippedLevelsTests
         using var host = new HeadlessHost();
         var text = LevelsResource.Load();
         Assert.NotNull(text);
-        Assert.False(text!.StartsWith('\uFEFF'), "the levels file must have no byte-order mark");
+        var bytes = File.ReadAllBytes(Path.Combine(host.Runtime.ResourcesFolder, "Json", "LevelsData.json"));
+        Assert.False(bytes is [0xEF, 0xBB, 0xBF, ..], "the levels file must have no byte-order mark");
 
-        var pieces = LevelsResource.Split(text);
+        var pieces = LevelsResource.Split(text!);
         for (int k = 1; k <= pieces.Length; k++)
         {
             Assert.False(string.IsNullOrWhiteSpace(pieces[k - 1]), $"piece {k} is empty");
