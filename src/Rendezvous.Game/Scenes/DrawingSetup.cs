@@ -19,9 +19,8 @@ public static class DrawingSetup
     /// <summary>A unit-radius circle at the stroke's scale: its edge is the edge of the stroke.</summary>
     const float PointerRadius = 0.5f;
 
-    /// <summary>Strokes sit above the level art but under the balls' glow and the pen.</summary>
-    const int StrokeOrder = 5;
-    const int PenOrder = 40;
+    /// <summary>The pen is drawn over everything in the level, effects included.</summary>
+    const int PenOrder = SortingOrders.Effect + 10;
 
     static Sprite[]? pens;
 
@@ -77,7 +76,7 @@ public static class DrawingSetup
         path.layer = LayerMask.OnDraw;
         var line = path.AddComponent<LineRenderer>();
         line.sharedMaterial = lineMaterial;
-        line.sortingOrder = StrokeOrder;
+        line.sortingOrder = SortingOrders.Stroke;
         line.useWorldSpace = false;
         line.startWidth = StrokeWidth;
         line.endWidth = StrokeWidth;
