@@ -37,6 +37,7 @@ public static class DrawingSetup
 
         var manager = controllerObject.AddComponent<DrawingManager>();
         manager.path = CreateStrokeTemplate(lineMaterial);
+        manager.massCenter = CreateMassCenterMarker();
         manager.pen = pen;
         manager.PenSprite = Pens();
         manager.lineMaterial = new[] { lineMaterial };
@@ -89,6 +90,16 @@ public static class DrawingSetup
         path.AddComponent<EdgeCollider2D>();
         path.AddComponent<DestroyPath>();
         return path;
+    }
+
+    /// <summary>Shown on a finished stroke only when the drawing controller is told to mark centres of mass.</summary>
+    static GameObject CreateMassCenterMarker()
+    {
+        var marker = GameObject.CreateTemplate("MassCenter");
+        var sprite = marker.AddComponent<SpriteRenderer>();
+        sprite.sprite = MassCenterArt.Paint(0.12f);
+        sprite.sortingOrder = SortingOrders.Stroke + 1;
+        return marker;
     }
 
     /// <summary>The drawing controller's first child holds the pen; the pen's first child draws it.</summary>

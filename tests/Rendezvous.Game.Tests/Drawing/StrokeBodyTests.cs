@@ -129,4 +129,20 @@ public class StrokeBodyTests
         stage.Draw(new Vector2(-1, 0), new Vector2(1, 0));
         Assert.NotNull(stage.Stroke(0));
     }
+
+    [Fact]
+    public void When_asked_the_centre_of_mass_is_marked_on_the_stroke_and_moves_with_it()
+    {
+        using var stage = new DrawingStage();
+        stage.Manager.showMassCenter = true;
+
+        stage.Draw(new Vector2(-1, 1), new Vector2(1, 2));
+
+        var stroke = stage.Stroke(0)!;
+        Assert.Equal(1, stroke.transform.childCount);
+        var marker = stroke.transform.GetChild(0);
+        Near(Body(stage, 0).centerOfMass, new Vector2(marker.localPosition.X, marker.localPosition.Y));
+        Assert.Same(stage.Manager.massCenterClone, marker.gameObject);
+        Assert.NotNull(marker.GetComponent<SpriteRenderer>());
+    }
 }
