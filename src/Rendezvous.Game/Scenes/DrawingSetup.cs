@@ -55,7 +55,7 @@ public static class DrawingSetup
         pointer.transform.localScale = Vector3.One * StrokeWidth;
         var body = pointer.AddComponent<Rigidbody2D>();
         body.gravityScale = 0f;
-        body.mass = 0.05f;
+        body.mass = 0.02f;
         body.freezeRotation = true;
         body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
         var circle = pointer.AddComponent<CircleCollider2D>();
@@ -67,7 +67,7 @@ public static class DrawingSetup
         // Stiff and critically damped: the pointer keeps up with a quick finger but cannot shove through blocks.
         spring.frequency = 20f;
         spring.dampingRatio = 1f;
-        spring.maxForce = 60f;
+        spring.maxForce = 15f;
         return pointer;
     }
 
