@@ -12,9 +12,9 @@ public static class LayerSetup
 {
     public static void Apply()
     {
-        // A stroke under the finger is a ghost: the pointer body must not push its own stroke, nor snag on
-        // walls or shove the balls while the player is still drawing. It becomes solid at the release,
-        // when it moves to "Drawing", which meets everything.
-        for (int layer = 0; layer < 32; layer++) Physics2D.IgnoreLayerCollision(LayerMask.OnDraw, layer, true);
+        // The pointer body must not push the stroke it draws; both are on "OnDraw". Against everything
+        // else the pointer is solid while a stroke is drawn, so the stroke slides along blocks and balls
+        // instead of passing through them.
+        Physics2D.IgnoreLayerCollision(LayerMask.OnDraw, LayerMask.OnDraw, true);
     }
 }

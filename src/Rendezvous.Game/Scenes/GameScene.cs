@@ -1,6 +1,5 @@
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Scenes;
-using Rendezvous.Game.Drawing;
 using Rendezvous.Game.Game;
 
 namespace Rendezvous.Game.Scenes;
@@ -24,6 +23,6 @@ public static class GameScene
         controller.mode = Mode.GameplayMode;
         controller.obstacleManager = GameSceneObstacles.CreateManager();
         GameSceneTemplates.Fill(controller);
-        new GameObject("DrawingManager").AddComponent<DrawingManager>();
+        DrawingSetup.Create(controller.lineMaterial!);
     }
 }
