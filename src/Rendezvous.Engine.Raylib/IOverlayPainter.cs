@@ -1,8 +1,13 @@
 namespace Rendezvous.Engine.Raylib;
 
-/// <summary>Something the window draws in screen space after the world (the UI canvas).</summary>
+/// <summary>
+/// Something the window draws in screen space after the world (the UI canvas). Register it in
+/// <see cref="RaylibRenderer.OverlayPainters"/>. While it paints, raylib's drawing calls take render pixels of
+/// the draw area, origin at the area's top-left corner, y down; scissor rectangles stay in window
+/// coordinates (see <see cref="RaylibRenderer.Area"/>).
+/// </summary>
 public interface IOverlayPainter
 {
-    /// <summary>Draws on top of the world; the size is the render size in pixels.</summary>
+    /// <summary>Draws on top of the world; the size is the draw area's size in render pixels.</summary>
     void Paint(int renderWidth, int renderHeight);
 }

@@ -25,6 +25,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly StrokeDrawer strokes = new();
     Raylib_cs.Texture2D? particleDisc;
 
+    /// <summary>The GPU copies of pictures, shared with the overlay painters so each picture is uploaded once.</summary>
+    public TextureCache Textures => textures;
+
     /// <summary>Drawn in order after the world, in screen space (the UI canvas registers one).</summary>
     public List<IOverlayPainter> OverlayPainters { get; } = new();
 
@@ -101,13 +104,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var renderers = Runtime.Current.GetSystem<RenderList>().InDrawOrder();
         for (int i = 0; i < renderers.Count; i++)
         {
-            switch (renderers[i])
+            var r = renderers[i];
+            if (r is not LineRenderer) strokes.EndStrokes();
+            switch (r)
             {
                 case SpriteRenderer s: DrawSprite(s, view); break;
                 case LineRenderer l: strokes.Draw(l, view); break;
                 case ParticleSystem p: DrawParticles(p, view); break;
             }
         }
+        strokes.EndStrokes();
         RL.EndBlendMode();
     }
 

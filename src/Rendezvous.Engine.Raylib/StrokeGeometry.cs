@@ -5,9 +5,9 @@ using Rendezvous.Engine.Rendering;
 namespace Rendezvous.Engine.Raylib;
 
 /// <summary>
-/// A line's outline as one strip of point pairs. At every point a diameter of the stroke's disc turns from
-/// the incoming to the outgoing direction, which gives round joins; at the ends it turns half a circle,
-/// which gives round caps. Each pair is in the line's own space (world or local). When the line only grew,
+/// A line's outline as one strip of point pairs. Where the line bends, a diameter of the stroke's disc turns
+/// from the incoming to the outgoing direction, which gives round joins; at the ends it turns half a circle,
+/// which gives round caps. A gentle bend (most points of a drawn stroke) gets one mitred pair instead. Each pair is in the line's own space (world or local). When the line only grew,
 /// the pairs of the points that did not change are kept and the rest is built again.
 /// </summary>
 public sealed class StrokeGeometry
@@ -18,6 +18,7 @@ public sealed class StrokeGeometry
     readonly List<Vector2> left = new();
     readonly List<Vector2> right = new();
     readonly List<Color> colors = new();
+    readonly List<bool> turning = new();
     /// <summary>Index of the first pair of each point.</summary>
     readonly List<int> pointStart = new();
     readonly List<Vector2> builtFrom = new();
@@ -27,6 +28,9 @@ public sealed class StrokeGeometry
     public Vector2 Left(int i) => left[i];
     public Vector2 Right(int i) => right[i];
     public Color ColorAt(int i) => colors[i];
+
+    /// <summary>Pair i is a further step of a diameter turning around the same point as pair i - 1.</summary>
+    public bool TurnsFromPrevious(int i) => turning[i];
 
     /// <summary>How many points were built again by the last <see cref="Sync"/> (for checking the incremental path).</summary>
     public int LastRebuiltPoints { get; private set; }
@@ -69,6 +73,7 @@ public sealed class StrokeGeometry
             left.RemoveRange(keep, left.Count - keep);
             right.RemoveRange(keep, right.Count - keep);
             colors.RemoveRange(keep, colors.Count - keep);
+            turning.RemoveRange(keep, turning.Count - keep);
             pointStart.RemoveRange(from, pointStart.Count - from);
         }
         else from = pointStart.Count;
@@ -77,7 +82,7 @@ public sealed class StrokeGeometry
         if (n < 2)
         {
             // A single point draws nothing.
-            left.Clear(); right.Clear(); colors.Clear(); pointStart.Clear();
+            left.Clear(); right.Clear(); colors.Clear(); turning.Clear(); pointStart.Clear();
             return;
         }
 
@@ -118,6 +123,12 @@ public sealed class StrokeGeometry
         float turn = Angle(DirectionOut(i)) - inAngle;
         if (turn > MathF.PI) turn -= MathF.Tau;
         if (turn < -MathF.PI) turn += MathF.Tau;
+        if (MathF.Abs(turn) <= MaxStep)
+        {
+            // Mitred: the pair lies on the bisector, far enough out that both edges keep the width.
+            Add(p, Normal(inAngle + turn / 2, half / MathF.Cos(turn / 2)), color, false);
+            return;
+        }
         Sweep(p, half, color, inAngle, turn);
     }
 
@@ -128,12 +139,20 @@ public sealed class StrokeGeometry
         for (int s = 0; s <= steps; s++)
         {
             float a = fromAngle + (steps == 0 ? 0f : turn * s / steps);
-            var normal = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * half;
-            left.Add(p + normal);
-            right.Add(p - normal);
-            colors.Add(color);
+            Add(p, Normal(a, half), color, s > 0);
         }
     }
+
+    void Add(Vector2 p, Vector2 normal, Color color, bool turnsFromPrevious)
+    {
+        left.Add(p + normal);
+        right.Add(p - normal);
+        colors.Add(color);
+        turning.Add(turnsFromPrevious);
+    }
+
+    /// <summary>The left-hand normal of a direction at that angle, of that length.</summary>
+    static Vector2 Normal(float angle, float length) => new Vector2(-MathF.Sin(angle), MathF.Cos(angle)) * length;
 
     /// <summary>Direction into point i, skipping repeated points; falls back to the way out.</summary>
     Vector2 DirectionIn(int i)

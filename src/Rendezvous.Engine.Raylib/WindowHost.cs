@@ -12,6 +12,7 @@ public sealed class WindowHost : IDisposable
 {
     readonly PointerInput input = new();
     bool open;
+    bool minimized;
 
     public Runtime Runtime { get; }
     public RaylibRenderer Renderer { get; } = new();
@@ -34,6 +35,12 @@ public sealed class WindowHost : IDisposable
     /// <summary>Runs one frame. With a path, the window's picture is saved as PNG before it is shown.</summary>
     public void Frame(string? screenshotPath = null)
     {
+        // A minimised window is the desktop's "app in the background".
+        if (RL.IsWindowMinimized() != minimized)
+        {
+            minimized = !minimized;
+            Runtime.SetPaused(minimized);
+        }
         var area = UpdateArea();
         var frameInput = input.Poll(area);
         RL.BeginDrawing();
@@ -55,6 +62,8 @@ public sealed class WindowHost : IDisposable
     static void SaveWindowPicture(string path)
     {
         Raylib_cs.Rlgl.DrawRenderBatchActive();
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         var image = RL.LoadImageFromScreen();
         try
         {

@@ -1,3 +1,5 @@
+using Rendezvous.Engine.Storage;
+
 namespace Rendezvous;
 
 /// <summary>The app's command-line options.</summary>
@@ -5,12 +7,14 @@ public sealed class CommandLine
 {
     public const string FirstScene = "FirstScene";
 
-    public const string Usage = "usage: Rendezvous [--scene NAME] [--data-dir PATH] [--screenshot PATH --frames N]";
+    public const string Usage = "usage: Rendezvous [--scene NAME] [--data-dir PATH] [--screenshot PATH --frames N] [--level N]";
 
     public string scene { get; private set; } = FirstScene;
-    public string dataFolder { get; private set; } = DefaultDataFolder();
+    public string dataFolder { get; private set; } = DataFolders.Resolve(null);
     public string? screenshotPath { get; private set; }
     public int frames { get; private set; } = 1;
+    /// <summary>The level to select before the first scene, as a level button would.</summary>
+    public int? level { get; private set; }
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -21,20 +25,21 @@ public sealed class CommandLine
             switch (args[i])
             {
                 case "--scene": o.scene = Value(); break;
-                case "--data-dir": o.dataFolder = Path.GetFullPath(Value()); break;
+                case "--data-dir": o.dataFolder = DataFolders.Resolve(Value()); break;
                 case "--screenshot": o.screenshotPath = Path.GetFullPath(Value()); break;
                 case "--frames":
                     var text = Value();
                     if (!int.TryParse(text, out var n) || n < 1) throw new ArgumentException($"--frames needs a positive whole number, not '{text}'");
                     o.frames = n;
                     break;
+                case "--level":
+                    var number = Value();
+                    if (!int.TryParse(number, out var l)) throw new ArgumentException($"--level needs a whole number, not '{number}'");
+                    o.level = l;
+                    break;
                 default: throw new ArgumentException($"unknown option '{args[i]}'");
             }
         }
         return o;
     }
-
-    /// <summary>The player's own data folder for this game.</summary>
-    static string DefaultDataFolder() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Rendezvous");
 }

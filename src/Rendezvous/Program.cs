@@ -1,13 +1,20 @@
 using Rendezvous;
+using Rendezvous.Engine.Audio;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Raylib;
+using Rendezvous.Engine.Raylib.Audio;
+using Rendezvous.Engine.Raylib.UI;
 using Rendezvous.Engine.Scenes;
+using Rendezvous.Game.Game;
+using Rendezvous.Game.Scenes;
+using Rendezvous.Game.Services.Synthesis;
 using Rendezvous.TestScenes;
 
 // Rendezvous on the desktop.
 //   --scene NAME                 the scene to start in (default: the game's first scene)
 //   --data-dir PATH              where settings and pictures are kept
 //   --screenshot PATH --frames N run N frames, save the window's picture as PNG, exit
+//   --level N                    select level N (stored as the last selected level)
 
 CommandLine options;
 try
@@ -29,17 +36,38 @@ if (!RaylibWindow.DisplayAvailable)
 
 // Every scene the app can start is registered here; the game's scenes join this list.
 TestScene.Register();
+UiTestScene.Register();
+GameScene.Register();
 
+// Until the home screen exists, the game opens straight on the level screen.
 var startScene = options.scene;
+bool openLevelScreen = startScene == CommandLine.FirstScene && !SceneManager.IsRegistered(startScene);
+if (openLevelScreen) startScene = GameScene.Name;
 if (!SceneManager.IsRegistered(startScene))
 {
-    Console.Error.WriteLine($"Rendezvous: no scene named '{startScene}'; starting {TestScene.Name} instead.");
-    startScene = TestScene.Name;
+    Console.Error.WriteLine($"Rendezvous: no scene named '{startScene}'; the scenes are {string.Join(", ", SceneManager.RegisteredScenes)}.");
+    return 2;
 }
 
-using var host = new WindowHost(options.dataFolder, Path.Combine(AppContext.BaseDirectory, "Resources"));
+// The sounds are synthesised on a worker while the window opens.
+SoundLibrary.Prepare();
+
+WindowHost host;
+try
+{
+    host = new WindowHost(options.dataFolder, Path.Combine(AppContext.BaseDirectory, "Resources"));
+}
+catch (InvalidOperationException e)
+{
+    Console.Error.WriteLine($"Rendezvous: {e.Message}");
+    return 1;
+}
+using var window = host;
 host.Runtime.RethrowComponentExceptions = false;
-// Devices the runtime plays through (sound) are attached to host.Runtime here, before the first scene loads.
+host.Renderer.OverlayPainters.Add(new RaylibUiPainter(host.Renderer.Textures));
+if (options.level is { } level) GameManager.LevelLoaded = level;
+else if (openLevelScreen && GameManager.LevelLoaded < 1) GameManager.LevelLoaded = 1;
+host.Runtime.GetSystem<AudioSystem>().Device = RaylibAudioDevice.Open();
 host.Runtime.LoadSceneNow(startScene);
 
 if (options.screenshotPath is { } screenshot)

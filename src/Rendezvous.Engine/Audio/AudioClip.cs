@@ -1,3 +1,7 @@
+using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Rendezvous.Engine.Audio;
 
 /// <summary>A piece of sound in memory: interleaved float samples in -1..1, one or two channels.</summary>
@@ -41,25 +45,31 @@ public sealed class AudioClip
     }
 
     /// <summary>The clip as a 16-bit PCM WAV file; samples outside -1..1 are clamped.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public byte[] EncodeToWav()
     {
         const int bytesPerSample = 2;
         int dataBytes = data.Length * bytesPerSample;
         var bytes = new byte[44 + dataBytes];
-        using var w = new BinaryWriter(new MemoryStream(bytes));
-        w.Write("RIFF"u8);
-        w.Write(36 + dataBytes);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)channels);
-        w.Write(frequency);
-        w.Write(frequency * channels * bytesPerSample);
-        w.Write((short)(channels * bytesPerSample));
-        w.Write((short)(8 * bytesPerSample));
-        w.Write("data"u8);
-        w.Write(dataBytes);
-        foreach (float s in data) w.Write((short)MathF.Round(Math.Clamp(s, -1f, 1f) * short.MaxValue));
+        var header = bytes.AsSpan();
+        "RIFF"u8.CopyTo(header);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], 36 + dataBytes);
+        "WAVEfmt "u8.CopyTo(header[8..]);
+        BinaryPrimitives.WriteInt32LittleEndian(header[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(header[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(header[22..], (short)channels);
+        BinaryPrimitives.WriteInt32LittleEndian(header[24..], frequency);
+        BinaryPrimitives.WriteInt32LittleEndian(header[28..], frequency * channels * bytesPerSample);
+        BinaryPrimitives.WriteInt16LittleEndian(header[32..], (short)(channels * bytesPerSample));
+        BinaryPrimitives.WriteInt16LittleEndian(header[34..], 8 * bytesPerSample);
+        "data"u8.CopyTo(header[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(header[40..], dataBytes);
+        var samples = MemoryMarshal.Cast<byte, short>(header[44..]);
+        for (int i = 0; i < data.Length; i++)
+        {
+            short value = (short)MathF.Round(Math.Clamp(data[i], -1f, 1f) * short.MaxValue);
+            samples[i] = BitConverter.IsLittleEndian ? value : BinaryPrimitives.ReverseEndianness(value);
+        }
         return bytes;
     }
 

@@ -13,9 +13,7 @@ public sealed class AudioSource : Component
     bool muted;
     bool mainPaused;
     int mainVoice;
-    List<OneShot> oneShots = new();
-
-    readonly record struct OneShot(int voice, float volumeScale);
+    List<OneShotVoice> oneShots = new();
 
     /// <summary>The clip <see cref="Play"/> starts.</summary>
     public AudioClip? clip;
@@ -100,7 +98,7 @@ public sealed class AudioSource : Component
         int voice = Device.Start(oneShotClip, VoiceVolume(volumeScale), false);
         if (voice == 0) return;
         if (mainPaused) Device.Pause(voice);
-        oneShots.Add(new OneShot(voice, volumeScale));
+        oneShots.Add(new OneShotVoice(voice, volumeScale));
         System.Track(this);
     }
 

@@ -299,7 +299,7 @@ public sealed class Runtime
     {
         if (original.IsDestroyed) throw new ArgumentException("cannot clone a destroyed object", nameof(original));
         var clone = ObjectCloner.Clone(original);
-        clone.name = original.name + " (Clone)";
+        clone.name = original.name + "(Clone)";
         ForSubtree(clone, o => { o.IsTemplate = false; Register(o); });
         if (parent is not null) clone.transform.SetParent(parent, false);
         clone.transform.SetPositionAndRotation(position, rotation);

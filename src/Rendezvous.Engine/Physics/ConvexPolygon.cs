@@ -92,7 +92,12 @@ internal static class ConvexPolygon
         return v;
     }
 
-    public static PolygonShape CreateShape(ReadOnlySpan<Vector2> cleaned) => new(ToVertices(cleaned), 0f);
+    /// <summary>
+    /// A shape of cleaned points. Its density only makes the library work out the shape's centroid, which its
+    /// polygon collision starts from (with none, a piece far from its body's origin can seem to overlap what
+    /// it does not touch); the body's mass is always set afterwards.
+    /// </summary>
+    public static PolygonShape CreateShape(ReadOnlySpan<Vector2> cleaned) => new(ToVertices(cleaned), 1f);
 
     static void Remove(Span<Vector2> p, ref int n, int index)
     {

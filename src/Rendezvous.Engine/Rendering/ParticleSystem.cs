@@ -12,7 +12,7 @@ public sealed class ParticleSystem : Renderer
     const float Gravity = 9.81f;
     static int seeds;
 
-    ParticleMainModule settings = new();
+    readonly ParticleMainModule settings = new();
     Particle[] live = Array.Empty<Particle>();
     int count;
     float cycleTime;
@@ -52,10 +52,11 @@ public sealed class ParticleSystem : Renderer
         for (int i = 0; i < particles && count < live.Length; i++)
         {
             float angle = (float)(random.NextDouble() * Math.Tau);
+            float speed = settings.startSpeed * (1f - settings.startSpeedSpread * (float)random.NextDouble());
             live[count++] = new Particle
             {
                 position = new Vector2(origin.X, origin.Y),
-                velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * settings.startSpeed,
+                velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
                 startLifetime = settings.startLifetime,
                 remainingLifetime = settings.startLifetime,
                 size = settings.startSize,
@@ -103,7 +104,6 @@ public sealed class ParticleSystem : Renderer
     protected internal override void OnCloned()
     {
         base.OnCloned();
-        settings = settings.Copy();
         live = Array.Empty<Particle>();
         count = 0;
         isPlaying = false;

@@ -6,24 +6,18 @@ namespace Rendezvous.Game.Services;
 /// </summary>
 internal static class AtomicSubscription
 {
-    public static void Add<T>(ref T? subscribers, T? handler) where T : Delegate
-    {
-        var seen = Volatile.Read(ref subscribers);
-        while (true)
-        {
-            var changed = (T?)Delegate.Combine(seen, handler);
-            var found = Interlocked.CompareExchange(ref subscribers, changed, seen);
-            if (ReferenceEquals(found, seen)) return;
-            seen = found;
-        }
-    }
+    public static void Add<T>(ref T? subscribers, T? handler) where T : Delegate =>
+        Swap(ref subscribers, handler, static (list, h) => Delegate.Combine(list, h));
 
-    public static void Remove<T>(ref T? subscribers, T? handler) where T : Delegate
+    public static void Remove<T>(ref T? subscribers, T? handler) where T : Delegate =>
+        Swap(ref subscribers, handler, static (list, h) => Delegate.Remove(list, h));
+
+    static void Swap<T>(ref T? subscribers, T? handler, Func<T?, T?, Delegate?> change) where T : Delegate
     {
         var seen = Volatile.Read(ref subscribers);
         while (true)
         {
-            var changed = (T?)Delegate.Remove(seen, handler);
+            var changed = (T?)change(seen, handler);
             var found = Interlocked.CompareExchange(ref subscribers, changed, seen);
             if (ReferenceEquals(found, seen)) return;
             seen = found;

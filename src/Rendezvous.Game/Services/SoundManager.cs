@@ -124,12 +124,9 @@ public sealed class SoundManager : Component
 
     public void SetMusicOn(bool isOn)
     {
-        int old = PlayerPrefs.GetInt(MUSIC_PREF_KEY, MUSIC_ON);
-        int now = isOn ? MUSIC_ON : MUSIC_OFF;
-        PlayerPrefs.SetInt(MUSIC_PREF_KEY, now);
+        bool changed = StoreSwitch(MUSIC_PREF_KEY, isOn ? MUSIC_ON : MUSIC_OFF, MUSIC_ON);
         bgmSource.mute = !isOn;
-        var subscribers = musicStatusChanged;
-        if (old != now && subscribers is not null) subscribers(isOn);
+        if (changed) musicStatusChanged?.Invoke(isOn);
     }
 
     public void ToggleMusic()
@@ -150,14 +147,19 @@ public sealed class SoundManager : Component
 
     public void SetSoundOn(bool isOn)
     {
-        int old = PlayerPrefs.GetInt(SOUND_PREF_KEY, SOUND_ON);
-        int now = isOn ? SOUND_ON : SOUND_OFF;
-        PlayerPrefs.SetInt(SOUND_PREF_KEY, now);
+        bool changed = StoreSwitch(SOUND_PREF_KEY, isOn ? SOUND_ON : SOUND_OFF, SOUND_ON);
         sfxSource.mute = !isOn;
         if (specialSfxSource is not null) specialSfxSource.mute = !isOn;
-        var subscribers = soundStatusChanged;
-        if (old != now && subscribers is not null) subscribers(isOn);
+        if (changed) soundStatusChanged?.Invoke(isOn);
     }
 
     public void ToggleSound() => SetSoundOn(IsSoundOff());
+
+    /// <summary>Stores a switch's new value; answers whether it differs from the stored one (absent reads as on).</summary>
+    static bool StoreSwitch(string key, int value, int absentValue)
+    {
+        int old = PlayerPrefs.GetInt(key, absentValue);
+        PlayerPrefs.SetInt(key, value);
+        return old != value;
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.Scenes;
+using Rendezvous.Engine.UI;
 
 namespace Rendezvous.TestScenes;
 
@@ -54,6 +55,8 @@ public static class TestScene
         var growing = new GameObject("Growing Stroke").AddComponent<GrowingStroke>();
         growing.transform.position = new Vector3(0, -6.2f, 0);
 
+        new GameObject("Pointer Stroke").AddComponent<PointerStroke>();
+
         var sparks = new GameObject("Sparks");
         sparks.transform.position = new Vector3(0, 1.5f, 0);
         var burst = sparks.AddComponent<ParticleSystem>();
@@ -67,6 +70,22 @@ public static class TestScene
         main.gravityModifier = 0.3f;
         main.duration = 1.2f;
         main.loop = true;
+
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>().matchWidthOrHeight = 0.5f;
+        var labelObject = new GameObject("Label");
+        labelObject.transform.SetParent(canvas.transform, false);
+        var label = labelObject.AddComponent<Text>();
+        var box = label.rectTransform;
+        box.anchorMin = new Vector2(0, 1);
+        box.anchorMax = Vector2.One;
+        box.pivot = new Vector2(0.5f, 1);
+        box.sizeDelta = new Vector2(0, 200);
+        label.text = "Rendezvous";
+        label.fontSize = 96;
+        label.alignment = TextAnchor.MiddleCenter;
+        label.color = Color.FromBytes(200, 70, 120);
     }
 
     /// <summary>A shaded disc with a soft rim, made from pixels.</summary>

@@ -31,11 +31,11 @@ public class CloneTests
         Assert.Null(GameObject.Find("Ball"));
 
         var clone = EngineObject.Instantiate(template, new Vector3(1, 2, 0), Angles.AboutZ(90));
-        Assert.Equal("Ball (Clone)", clone.name);
+        Assert.Equal("Ball(Clone)", clone.name);
         Assert.Equal(1, clone.GetComponent<Holder>()!.awakeCount);
         Assert.Equal(new Vector3(1, 2, 0), clone.transform.position);
         Assert.Equal(90f, Angles.ZDegrees(clone.transform.rotation), 3);
-        Assert.Same(clone, GameObject.Find("Ball (Clone)"));
+        Assert.Same(clone, GameObject.Find("Ball(Clone)"));
     }
 
     [Fact]

@@ -6,30 +6,42 @@ namespace Rendezvous.Game.Tests.Services;
 
 public class SoundManagerSwitchTests
 {
-    [Fact]
-    public void The_first_frame_writes_both_switches_on_and_raises_nothing()
+    /// <summary>Every switch event raised while the action ran, as "music on", "sound off"..., in order.</summary>
+    static List<string> Raised(Action action)
     {
-        using var host = new HeadlessHost();
-        var raised = new List<bool>();
-        MusicStatusChangedHandler onMusic = raised.Add;
-        SoundStatusChangedHandler onSound = raised.Add;
+        var seen = new List<string>();
+        MusicStatusChangedHandler onMusic = isOn => seen.Add(isOn ? "music on" : "music off");
+        SoundStatusChangedHandler onSound = isOn => seen.Add(isOn ? "sound on" : "sound off");
         SoundManager.MusicStatusChanged += onMusic;
         SoundManager.SoundStatusChanged += onSound;
         try
         {
-            var rig = new SoundManagerRig(host);
-            host.Frame();
-
-            Assert.Equal(1, PlayerPrefs.GetInt(SoundManager.MUSIC_PREF_KEY, -1));
-            Assert.Equal(1, PlayerPrefs.GetInt(SoundManager.SOUND_PREF_KEY, -1));
-            Assert.False(rig.manager.bgmSource.mute);
-            Assert.Empty(raised);
+            action();
         }
         finally
         {
             SoundManager.MusicStatusChanged -= onMusic;
             SoundManager.SoundStatusChanged -= onSound;
         }
+        return seen;
+    }
+
+    [Fact]
+    public void The_first_frame_writes_both_switches_on_and_raises_nothing()
+    {
+        using var host = new HeadlessHost();
+        SoundManagerRig? rig = null;
+
+        var raised = Raised(() =>
+        {
+            rig = new SoundManagerRig(host);
+            host.Frame();
+        });
+
+        Assert.Equal(1, PlayerPrefs.GetInt(SoundManager.MUSIC_PREF_KEY, -1));
+        Assert.Equal(1, PlayerPrefs.GetInt(SoundManager.SOUND_PREF_KEY, -1));
+        Assert.False(rig!.manager.bgmSource.mute);
+        Assert.Empty(raised);
     }
 
     [Fact]
@@ -54,21 +66,12 @@ public class SoundManagerSwitchTests
         using var host = new HeadlessHost();
         var rig = new SoundManagerRig(host);
         host.Frame();
-        var raised = new List<bool>();
-        MusicStatusChangedHandler handler = raised.Add;
-        SoundManager.MusicStatusChanged += handler;
-        try
-        {
-            PlayerPrefs.DeleteKey(SoundManager.MUSIC_PREF_KEY);
-            rig.manager.SetMusicOn(true);
+        PlayerPrefs.DeleteKey(SoundManager.MUSIC_PREF_KEY);
 
-            Assert.Equal(1, PlayerPrefs.GetInt(SoundManager.MUSIC_PREF_KEY, -1));
-            Assert.Empty(raised);
-        }
-        finally
-        {
-            SoundManager.MusicStatusChanged -= handler;
-        }
+        var raised = Raised(() => rig.manager.SetMusicOn(true));
+
+        Assert.Equal(1, PlayerPrefs.GetInt(SoundManager.MUSIC_PREF_KEY, -1));
+        Assert.Empty(raised);
     }
 
     [Fact]
@@ -77,14 +80,11 @@ public class SoundManagerSwitchTests
         using var host = new HeadlessHost();
         var rig = new SoundManagerRig(host);
         host.Frame();
-        var raised = new List<bool>();
-        MusicStatusChangedHandler handler = raised.Add;
-        SoundManager.MusicStatusChanged += handler;
-        try
-        {
-            rig.manager.PlayMusic(rig.manager.background);
-            host.RunSeconds(0.5f);
+        rig.manager.PlayMusic(rig.manager.background);
+        host.RunSeconds(0.5f);
 
+        var raised = Raised(() =>
+        {
             rig.manager.ToggleMusic();
             var track = rig.device.Voices.Single();
             float heldAt = track.elapsed;
@@ -98,12 +98,9 @@ public class SoundManagerSwitchTests
             Assert.False(rig.manager.bgmSource.mute);
             Assert.True(rig.manager.bgmSource.isPlaying);
             Assert.Same(track, rig.device.ActiveVoices.Single());
-            Assert.Equal(new[] { false, true }, raised);
-        }
-        finally
-        {
-            SoundManager.MusicStatusChanged -= handler;
-        }
+        });
+
+        Assert.Equal(new[] { "music off", "music on" }, raised);
     }
 
     [Fact]
@@ -112,10 +109,8 @@ public class SoundManagerSwitchTests
         using var host = new HeadlessHost();
         var rig = new SoundManagerRig(host);
         host.Frame();
-        var raised = new List<bool>();
-        SoundStatusChangedHandler handler = raised.Add;
-        SoundManager.SoundStatusChanged += handler;
-        try
+
+        var raised = Raised(() =>
         {
             rig.manager.ToggleSound();
             Assert.True(rig.manager.IsSoundOff());
@@ -125,12 +120,9 @@ public class SoundManagerSwitchTests
             rig.manager.ToggleSound();
             Assert.False(rig.manager.IsSoundOff());
             Assert.False(rig.manager.sfxSource.mute || rig.manager.specialSfxSource!.mute);
-            Assert.Equal(new[] { false, true }, raised);
-        }
-        finally
-        {
-            SoundManager.SoundStatusChanged -= handler;
-        }
+        });
+
+        Assert.Equal(new[] { "sound off", "sound on" }, raised);
     }
 
     [Fact]
@@ -141,10 +133,11 @@ public class SoundManagerSwitchTests
         var rig = new SoundManagerRig(host);
         host.Frame();
 
-        rig.manager.ToggleMusic();
+        var raised = Raised(rig.manager.ToggleMusic);
 
         Assert.False(rig.manager.bgmSource.mute);
         Assert.Equal(PlayingState.Stopped, rig.manager.MusicState);
         Assert.Empty(rig.device.Voices);
+        Assert.Equal(new[] { "music on" }, raised);
     }
 }

@@ -1,9 +1,13 @@
+using System.Linq.Expressions;
 using System.Reflection;
 using Rendezvous.Engine.Core;
 
 namespace Rendezvous.Engine.UI;
 
-/// <summary>One curve of a clip and the member it drives, found by reflection once per component type.</summary>
+/// <summary>
+/// One curve of a clip and the member it drives. The member is found by name once per component type and
+/// turned into a compiled setter, so a looping clip (the pen while drawing) costs no allocation per frame.
+/// </summary>
 internal sealed class AnimationBinding
 {
     const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.IgnoreCase;
@@ -12,9 +16,12 @@ internal sealed class AnimationBinding
     readonly Type type;
     readonly string[] members;
     public readonly AnimationCurve curve;
-    Type? resolvedFor;
-    MemberInfo? outer;
-    FieldInfo? inner;
+    Type? setterFor;
+    Action<Component, float>? setter;
+    // The last animator's target, kept while it stays the same object.
+    Animator? lastAnimator;
+    Transform? lastTarget;
+    Component? lastComponent;
 
     public AnimationBinding(string path, Type type, string propertyName, AnimationCurve curve)
     {
@@ -27,7 +34,7 @@ internal sealed class AnimationBinding
 
     public void Apply(Animator animator, float time)
     {
-        var target = path.Length == 0 ? animator.transform : animator.transform.Find(path);
+        var target = TargetOf(animator);
         if (target is null) return;
         float value = curve.Evaluate(time);
         if (type == typeof(GameObject))
@@ -35,50 +42,68 @@ internal sealed class AnimationBinding
             if (members[0].Equals("isActive", StringComparison.OrdinalIgnoreCase)) target.gameObject.SetActive(value > 0.5f);
             return;
         }
-        var component = FindComponent(target.gameObject);
+        var component = ComponentOn(animator, target);
         if (component is null) return;
-        Write(component, value);
+        if (setterFor != component.GetType())
+        {
+            setterFor = component.GetType();
+            setter = CompileSetter(setterFor);
+        }
+        setter?.Invoke(component, value);
     }
 
-    Component? FindComponent(GameObject go)
+    Transform? TargetOf(Animator animator)
     {
-        foreach (var c in go.GetComponents<Component>())
-            if (type.IsInstanceOfType(c)) return c;
+        if (path.Length == 0) return animator.transform;
+        if (animator != lastAnimator || lastTarget is not { IsDestroyed: false })
+        {
+            lastAnimator = animator;
+            lastTarget = animator.transform.Find(path);
+            lastComponent = null;
+        }
+        return lastTarget;
+    }
+
+    Component? ComponentOn(Animator animator, Transform target)
+    {
+        if (animator == lastAnimator && target == lastTarget && lastComponent is { IsDestroyed: false }) return lastComponent;
+        lastAnimator = animator;
+        lastTarget = target;
+        lastComponent = null;
+        foreach (var c in target.gameObject.components)
+            if (!c.IsDestroyed && type.IsInstanceOfType(c)) return lastComponent = c;
         // A fade needs a group to fade; add one rather than animate nothing.
-        return type == typeof(CanvasGroup) ? go.AddComponent<CanvasGroup>() : null;
+        return lastComponent = type == typeof(CanvasGroup) ? target.gameObject.AddComponent<CanvasGroup>() : null;
     }
 
-    void Write(Component component, float value)
+    /// <summary>(component, value) => component.outer = value, or component.outer.inner = value for a struct member.</summary>
+    Action<Component, float>? CompileSetter(Type componentType)
     {
-        var t = component.GetType();
-        if (resolvedFor != t)
+        var outerMember = (MemberInfo?)componentType.GetProperty(members[0], Members) ?? componentType.GetField(members[0], Members);
+        if (outerMember is null) return null;
+        var componentParam = Expression.Parameter(typeof(Component), "component");
+        var valueParam = Expression.Parameter(typeof(float), "value");
+        var outer = Expression.MakeMemberAccess(Expression.Convert(componentParam, componentType), outerMember);
+        Expression body;
+        if (members.Length == 1) body = Expression.Assign(outer, Converted(valueParam, outer.Type));
+        else
         {
-            resolvedFor = t;
-            outer = (MemberInfo?)t.GetProperty(members[0], Members) ?? t.GetField(members[0], Members);
-            inner = members.Length > 1 && outer is not null ? TypeOf(outer).GetField(members[1], Members) : null;
+            var innerField = outer.Type.GetField(members[1], Members);
+            if (innerField is null) return null;
+            // Structs are copied out, changed and written back.
+            var copy = Expression.Variable(outer.Type, "copy");
+            body = Expression.Block([copy],
+                Expression.Assign(copy, outer),
+                Expression.Assign(Expression.Field(copy, innerField), Converted(valueParam, innerField.FieldType)),
+                Expression.Assign(outer, copy));
         }
-        if (outer is null) return;
-        if (members.Length == 1)
-        {
-            Set(outer, component, Convert(value, TypeOf(outer)));
-            return;
-        }
-        if (inner is null) return;
-        object boxed = Get(outer, component)!;
-        inner.SetValue(boxed, Convert(value, inner.FieldType));
-        Set(outer, component, boxed);
+        return Expression.Lambda<Action<Component, float>>(body, componentParam, valueParam).Compile();
     }
 
-    static object Convert(float value, Type to) =>
-        to == typeof(bool) ? value > 0.5f : to == typeof(int) ? (int)MathF.Round(value) : to == typeof(double) ? (double)value : value;
-
-    static Type TypeOf(MemberInfo m) => m is PropertyInfo p ? p.PropertyType : ((FieldInfo)m).FieldType;
-
-    static object? Get(MemberInfo m, object o) => m is PropertyInfo p ? p.GetValue(o) : ((FieldInfo)m).GetValue(o);
-
-    static void Set(MemberInfo m, object o, object v)
+    static Expression Converted(ParameterExpression value, Type to)
     {
-        if (m is PropertyInfo p) p.SetValue(o, v);
-        else ((FieldInfo)m).SetValue(o, v);
+        if (to == typeof(bool)) return Expression.GreaterThan(value, Expression.Constant(0.5f));
+        if (to == typeof(int)) return Expression.Convert(Expression.Call(typeof(MathF).GetMethod(nameof(MathF.Round), [typeof(float)])!, value), typeof(int));
+        return Expression.Convert(value, to);
     }
 }

@@ -32,9 +32,10 @@ public sealed class GridLayoutGroup : Component
     /// <summary>Hidden children take no cell, so the others close up.</summary>
     internal int PlacedCount()
     {
+        var t = transform;
         int n = 0;
-        foreach (var child in transform.Children)
-            if (child.gameObject.activeSelf) n++;
+        for (int i = 0; i < t.childCount; i++)
+            if (t.GetChild(i).gameObject.activeSelf) n++;
         return n;
     }
 
@@ -42,9 +43,11 @@ public sealed class GridLayoutGroup : Component
     internal int IndexOf(RectTransform child)
     {
         if (!child.gameObject.activeSelf) return -1;
+        var t = transform;
         int n = 0;
-        foreach (var c in transform.Children)
+        for (int i = 0; i < t.childCount; i++)
         {
+            var c = t.GetChild(i);
             if (c == child.transform) return n;
             if (c.gameObject.activeSelf) n++;
         }

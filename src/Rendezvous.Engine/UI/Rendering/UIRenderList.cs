@@ -58,9 +58,10 @@ public sealed class UIRenderList
         bool masking = mask is not null && mask.enabled;
         var screen = frame.ScreenRect;
         float pixelScale = MathF.Abs(frame.scale.Y);
-        foreach (var g in go.GetComponents<Graphic>())
+        // The component list itself, not a copy: this runs for every element twice a frame.
+        foreach (var component in go.components)
         {
-            if (!g.enabled) continue;
+            if (component is not Graphic g || g.IsDestroyed || !g.enabled) continue;
             var color = g.color * g.tint;
             color.a *= alpha;
             bool visible = !masking || mask!.showMaskGraphic;
@@ -71,9 +72,10 @@ public sealed class UIRenderList
         var grid = GridLayoutGroup.Driving(go);
         var parent = new ParentLayout(frame, grid, grid?.PlacedCount() ?? 0);
         int cell = 0;
-        foreach (var child in rt.transform.Children)
+        var t = rt.transform;
+        for (int i = 0; i < t.childCount; i++)
         {
-            var childGo = child.gameObject;
+            var childGo = t.GetChild(i).gameObject;
             if (!childGo.activeSelf) continue;
             int index = grid is null ? -1 : cell++;
             var childRect = RectTransform.Of(childGo);

@@ -22,9 +22,11 @@ public sealed class Image : Graphic
         rt.sizeDelta = new Vector2(sprite.rect.Z, sprite.rect.W) * (refPpu / ppu);
     }
 
-    /// <summary>The part of the given screen rectangle the sprite covers.</summary>
-    internal Rect DrawRect(Rect full, Vector2 pivot)
+    /// <summary>The part of the laid-out screen rectangle the sprite covers (all of it unless the aspect is kept).</summary>
+    public Rect DrawRectOf(in UIRenderItem item)
     {
+        var full = item.screenRect;
+        var pivot = item.pivot;
         if (!preserveAspect || sprite is null || sprite.rect.W <= 0 || full.height <= 0) return full;
         float spriteRatio = sprite.rect.Z / sprite.rect.W;
         float rectRatio = full.width / full.height;

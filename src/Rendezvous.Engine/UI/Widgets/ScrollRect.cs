@@ -111,8 +111,14 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
                     float p = axis == 0 ? position.X : position.Y;
                     if (movementType == MovementType.Elastic && off != 0)
                     {
-                        p = SmoothDamp(p, p + off, ref v, elasticity, dt);
-                        if (MathF.Abs(v) < 1) v = 0;
+                        float edge = p + off;
+                        p = SmoothDamp(p, edge, ref v, elasticity, dt);
+                        // The spring's tail is slow; settle on the edge once within half a unit of it.
+                        if (MathF.Abs(edge - p) < 0.5f)
+                        {
+                            p = edge;
+                            v = 0;
+                        }
                     }
                     else if (inertia)
                     {

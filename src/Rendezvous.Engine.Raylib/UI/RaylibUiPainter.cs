@@ -1,0 +1,137 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using Rendezvous.Engine.Hosting;
+using Rendezvous.Engine.UI;
+using EngineColor = Rendezvous.Engine.Core.Color;
+using Image = Rendezvous.Engine.UI.Image;
+using Rect = Rendezvous.Engine.UI.Rect;
+using Text = Rendezvous.Engine.UI.Text;
+
+namespace Rendezvous.Engine.Raylib.UI;
+
+/// <summary>
+/// Draws every canvas over the world: images as sprites (plain tinted rectangles when they have none), text
+/// in the system font, and masks as scissor rectangles. Nothing is drawn outside the game's screen, so
+/// content scrolled out of view never shows in the window's side bars. Screen pixels in the UI have their
+/// origin at the lower left; Raylib's at the upper left.
+/// </summary>
+public sealed class RaylibUiPainter(TextureCache textures) : IOverlayPainter, IDisposable
+{
+    UiFont? font;
+    readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
+
+    public void Paint(int renderWidth, int renderHeight)
+    {
+        if (!Runtime.HasCurrent) return;
+        var events = Runtime.Current.FindSystem<EventSystem>();
+        if (events is null || events.Canvases.Count == 0) return;
+        font ??= UiFont.Load();
+        var items = events.BuildRenderList().Items;
+        // The engine's screen may be a virtual size; stretch it over the render target.
+        float sx = Core.Screen.width > 0 ? renderWidth / (float)Core.Screen.width : 1f;
+        float sy = Core.Screen.height > 0 ? renderHeight / (float)Core.Screen.height : 1f;
+        var screen = new Rect(0, 0, Core.Screen.width, Core.Screen.height);
+        Rect? scissor = null;
+        foreach (var item in items)
+        {
+            if (!item.visible || item.color.a <= 0f) continue;
+            var clip = item.clip is { } c ? c.Intersect(screen) : screen;
+            // Whatever lies wholly outside its clip (pages scrolled away) costs nothing.
+            var shown = item.screenRect.Intersect(clip);
+            if (shown.width <= 0 || shown.height <= 0) continue;
+            if (clip != scissor)
+            {
+                Rlgl.DrawRenderBatchActive();
+                scissor = clip;
+                Scissor(ToRaylib(clip, renderHeight, sx, sy));
+            }
+            switch (item.graphic)
+            {
+                case Image image:
+                    DrawImage(image, item, renderHeight, sx, sy);
+                    break;
+                case Text text:
+                    DrawText(text, item, renderHeight, sx, sy);
+                    break;
+            }
+        }
+        if (scissor is not null) Raylib_cs.Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// Scissor boxes are in window coordinates and ignore the transform the renderer set up for painters
+    /// (the offset and scale of the draw area), so the box goes through that transform here.
+    /// </summary>
+    static void Scissor(Rectangle r)
+    {
+        // Raylib's matrices arrive column-major: the translation sits in the fourth column.
+        var m = Rlgl.GetMatrixTransform();
+        float tx = m.M14, ty = m.M24;
+        float x0 = m.M11 * r.X + tx, y0 = m.M22 * r.Y + ty;
+        float x1 = m.M11 * (r.X + r.Width) + tx, y1 = m.M22 * (r.Y + r.Height) + ty;
+        int left = (int)MathF.Round(Math.Min(x0, x1)), top = (int)MathF.Round(Math.Min(y0, y1));
+        int right = (int)MathF.Round(Math.Max(x0, x1)), bottom = (int)MathF.Round(Math.Max(y0, y1));
+        Raylib_cs.Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+
+    void DrawImage(Image image, in UIRenderItem item, int renderHeight, float sx, float sy)
+    {
+        // Edges on whole pixels, as scissor boxes are, so a masked picture meets its frame exactly.
+        var dest = Snapped(ToRaylib(image.DrawRectOf(item), renderHeight, sx, sy));
+        var color = ToRaylib(item.color);
+        var sprite = image.sprite;
+        if (sprite is null)
+        {
+            Raylib_cs.Raylib.DrawRectangleRec(dest, color);
+            return;
+        }
+        var gpu = textures.Get(sprite.texture);
+        // Pictures are uploaded bottom row first; a negative height draws the region the right way up.
+        var source = new Rectangle(sprite.rect.X, sprite.rect.Y, sprite.rect.Z, -sprite.rect.W);
+        Raylib_cs.Raylib.DrawTexturePro(gpu, source, dest, Vector2.Zero, 0f, color);
+    }
+
+    void DrawText(Text text, in UIRenderItem item, int renderHeight, float sx, float sy)
+    {
+        if (string.IsNullOrEmpty(text.text) || font is null) return;
+        var box = ToRaylib(item.screenRect, renderHeight, sx, sy);
+        float size = text.fontSize * item.pixelScale * sy;
+        if (size < 1f) return;
+        var lines = layouts.GetValue(text, static _ => new TextLayout()).Lines(font, text.text, size, box.Width);
+        float lineHeight = size * text.lineSpacing;
+        float total = lineHeight * lines.Count;
+        var align = text.alignment.ToFraction();
+        // Fractions count y from the bottom; Raylib's y runs down.
+        float y = box.Y + (box.Height - total) * (1f - align.Y);
+        var color = ToRaylib(item.color);
+        foreach (var line in lines)
+        {
+            float w = TextLayout.Measure(font, line, size).X;
+            float x = box.X + (box.Width - w) * align.X;
+            Raylib_cs.Raylib.DrawTextEx(font.font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, size * font.spacingPerSize, color);
+            y += lineHeight;
+        }
+    }
+
+    static Rectangle ToRaylib(Rect r, int renderHeight, float sx, float sy) =>
+        new(r.xMin * sx, renderHeight - r.yMax * sy, r.width * sx, r.height * sy);
+
+    static Rectangle Snapped(Rectangle r)
+    {
+        float left = MathF.Round(r.X), top = MathF.Round(r.Y);
+        return new Rectangle(left, top, MathF.Round(r.X + r.Width) - left, MathF.Round(r.Y + r.Height) - top);
+    }
+
+    static Raylib_cs.Color ToRaylib(EngineColor c)
+    {
+        var b = c.ToColor32();
+        return new Raylib_cs.Color(b.r, b.g, b.b, b.a);
+    }
+
+    public void Dispose()
+    {
+        font?.Dispose();
+        font = null;
+    }
+}

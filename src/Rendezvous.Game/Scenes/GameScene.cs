@@ -1,0 +1,28 @@
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Scenes;
+using Rendezvous.Game.Game;
+
+namespace Rendezvous.Game.Scenes;
+
+/// <summary>
+/// The level screen: the long-lived managers (for a start straight into a level), camera, game controller
+/// with its templates, obstacle templates, drawing controller.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "GameScene";
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    static void Build()
+    {
+        LayerSetup.Apply();
+        LongLivedManagers.Create();
+        GameSceneCamera.Create();
+        var controller = new GameObject("GameManager").AddComponent<GameManager>();
+        controller.mode = Mode.GameplayMode;
+        controller.obstacleManager = GameSceneObstacles.CreateManager();
+        GameSceneTemplates.Fill(controller);
+        DrawingSetup.Create(controller.lineMaterial!);
+    }
+}

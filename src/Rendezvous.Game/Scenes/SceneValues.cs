@@ -1,0 +1,24 @@
+namespace Rendezvous.Game.Scenes;
+
+/// <summary>
+/// The values the scenes give the components, in one place so the game's balance is read and tuned here.
+/// </summary>
+public static class SceneValues
+{
+    /// <summary>Hearts on the first launch: enough for two hints before the first win.</summary>
+    public const int initialCoins = 4;
+
+    /// <summary>A hint costs two wins' pay, so hints stay a choice and the rewarded video has a use.</summary>
+    public const int heartsPerHint = 2;
+
+    /// <summary>Paid on the first win of a level.</summary>
+    public const int heartsPerWin = 1;
+
+    /// <summary>Overlapping copies of one named sound.</summary>
+    public const int maxSimultaneousSounds = 7;
+
+    /// <summary>The music sits under the effects.</summary>
+    public const float musicVolume = 0.7f;
+
+    public const float effectsVolume = 1f;
+}

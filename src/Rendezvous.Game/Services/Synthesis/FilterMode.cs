@@ -1,0 +1,8 @@
+namespace Rendezvous.Game.Services.Synthesis;
+
+public enum FilterMode
+{
+    None,
+    LowPass,
+    BandPass,
+}

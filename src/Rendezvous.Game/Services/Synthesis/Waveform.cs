@@ -1,0 +1,11 @@
+namespace Rendezvous.Game.Services.Synthesis;
+
+/// <summary>The shape of one oscillator.</summary>
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+    Noise,
+}

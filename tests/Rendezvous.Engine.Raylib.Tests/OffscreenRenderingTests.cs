@@ -1,0 +1,225 @@
+using System.Numerics;
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Hosting;
+using Rendezvous.Engine.Raylib;
+using Rendezvous.Engine.Rendering;
+using Texture2D = Rendezvous.Engine.Rendering.Texture2D;
+
+namespace Rendezvous.Engine.Raylib.Tests;
+
+/// <summary>
+/// Known scenes rendered into off-screen targets and read back. A camera of size 5 over a 9:16 target sees
+/// x in -2.8125..2.8125 and y in -5..5. Each test opens and closes the window itself: GPU work stays on one thread.
+/// </summary>
+public class OffscreenRenderingTests
+{
+    const int W = 180, H = 320;
+    static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
+
+    static Camera MakeCamera(Color background)
+    {
+        var go = new GameObject("Camera") { tag = "MainCamera" };
+        go.transform.position = new Vector3(0, 0, -10);
+        var camera = go.AddComponent<Camera>();
+        camera.orthographicSize = 5f;
+        camera.backgroundColor = background;
+        return camera;
+    }
+
+    static SpriteRenderer MakeSprite(Vector2 at, Color32 bottom, Color32 top)
+    {
+        // 1 x 1 world units: bottom half one colour, top half another.
+        var picture = new Texture2D(10, 10);
+        for (int y = 0; y < 10; y++)
+            for (int x = 0; x < 10; x++) picture.SetPixel(x, y, y < 5 ? bottom : top);
+        picture.Apply();
+        var go = new GameObject("Sprite");
+        go.transform.position = new Vector3(at, 0);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = Sprite.Create(picture, 10f);
+        return r;
+    }
+
+    static LineRenderer MakeLine(Color color, float width, params Vector3[] points)
+    {
+        var line = new GameObject("Line").AddComponent<LineRenderer>();
+        line.startWidth = line.endWidth = width;
+        line.startColor = line.endColor = color;
+        line.positionCount = points.Length;
+        line.SetPositions(points);
+        return line;
+    }
+
+    /// <summary>Renders the camera into a fresh target and reads it back, rows bottom-up.</summary>
+    static Texture2D RenderAndRead(Camera camera)
+    {
+        var target = new RenderTexture(W, H, 24);
+        camera.targetTexture = target;
+        camera.Render();
+        camera.targetTexture = null;
+        var picture = new Texture2D(1, 1);
+        picture.ReadPixels(target);
+        target.Release();
+        return picture;
+    }
+
+    static Color32 At(Texture2D picture, Vector2 world) =>
+        picture.GetPixel((int)((world.X + 2.8125f) / 5.625f * W), (int)((world.Y + 5f) / 10f * H));
+
+    static void AssertNear(Color32 expected, Color32 actual, int tolerance = 3)
+    {
+        bool near = Math.Abs(expected.r - actual.r) <= tolerance && Math.Abs(expected.g - actual.g) <= tolerance
+            && Math.Abs(expected.b - actual.b) <= tolerance && Math.Abs(expected.a - actual.a) <= tolerance;
+        Assert.True(near, $"expected {expected}, got {actual}");
+    }
+
+    static void InWindow(Action<HeadlessHost> test)
+    {
+        if (!WindowTest.CanOpenWindow()) return;
+        RaylibWindow.Open(hidden: true);
+        try
+        {
+            using var host = new HeadlessHost(W, H);
+            using var renderer = new RaylibRenderer();
+            host.Runtime.Renderer = renderer;
+            test(host);
+        }
+        finally
+        {
+            RaylibWindow.Close();
+        }
+    }
+
+    static readonly Color32 Red = new(255, 0, 0, 255), Yellow = new(255, 255, 0, 255), Blue = new(0, 0, 255, 255), GreyPixel = Grey.ToColor32();
+
+    [Fact]
+    public void Sprites_come_back_where_they_were_drawn_the_right_way_up()
+    {
+        InWindow(host =>
+        {
+            var camera = MakeCamera(Grey);
+            MakeSprite(new Vector2(-1.5f, 3f), Red, Yellow);
+            MakeSprite(new Vector2(1.5f, -3f), Blue, Blue);
+            var picture = RenderAndRead(camera);
+
+            Assert.Equal((W, H), (picture.width, picture.height));
+            AssertNear(Red, At(picture, new Vector2(-1.5f, 2.75f)));
+            AssertNear(Yellow, At(picture, new Vector2(-1.5f, 3.25f)));
+            AssertNear(Blue, At(picture, new Vector2(1.5f, -3f)));
+            AssertNear(GreyPixel, At(picture, new Vector2(-1.5f, -3f)));
+            AssertNear(GreyPixel, At(picture, new Vector2(1.5f, 3f)));
+            AssertNear(GreyPixel, At(picture, Vector2.Zero));
+        });
+    }
+
+    [Fact]
+    public void Flips_tints_and_sorting_order_show_in_the_picture()
+    {
+        InWindow(host =>
+        {
+            var camera = MakeCamera(Grey);
+            var flipped = MakeSprite(new Vector2(0, 2f), Red, Yellow);
+            flipped.flipY = true;
+            var tinted = MakeSprite(new Vector2(0, -2f), new Color32(255, 255, 255, 255), new Color32(255, 255, 255, 255));
+            tinted.color = new Color(0, 1, 0);
+            var under = MakeSprite(new Vector2(-1.5f, -2f), Blue, Blue);
+            under.sortingOrder = 1;
+            var over = MakeSprite(new Vector2(-1.5f, -2f), Red, Red);
+            over.sortingOrder = 2;
+            var picture = RenderAndRead(camera);
+
+            AssertNear(Yellow, At(picture, new Vector2(0, 1.75f)));
+            AssertNear(Red, At(picture, new Vector2(0, 2.25f)));
+            AssertNear(new Color32(0, 255, 0, 255), At(picture, new Vector2(0, -2f)));
+            AssertNear(Red, At(picture, new Vector2(-1.5f, -2f)));
+        });
+    }
+
+    [Fact]
+    public void A_see_through_stroke_is_blended_once_at_its_joins_and_later_strokes_cover_earlier_ones()
+    {
+        InWindow(host =>
+        {
+            var camera = MakeCamera(Color.white);
+            var halfBlack = new Color(0, 0, 0, 0.5f);
+            // A sharp V: its join overlaps itself most.
+            MakeLine(halfBlack, 0.6f, new Vector3(-2, 3, 0), new Vector3(0, 0, 0), new Vector3(2, 3, 0));
+            // Two strokes crossing: the crossing is blended twice, once for each stroke.
+            MakeLine(halfBlack, 0.6f, new Vector3(-2, -3, 0), new Vector3(2, -3, 0));
+            MakeLine(halfBlack, 0.6f, new Vector3(0, -4.5f, 0), new Vector3(0, -1.5f, 0));
+            var picture = RenderAndRead(camera);
+
+            var once = new Color32(128, 128, 128, 255);
+            AssertNear(once, At(picture, new Vector2(0, 0.05f)), 4);
+            AssertNear(once, At(picture, new Vector2(0, -0.2f)), 4);
+            AssertNear(once, At(picture, new Vector2(-1, 1.5f)), 4);
+            AssertNear(once, At(picture, new Vector2(-2.2f, 3f)), 4);
+            AssertNear(new Color32(255, 255, 255, 255), At(picture, new Vector2(0, 1f)));
+            AssertNear(new Color32(64, 64, 64, 255), At(picture, new Vector2(0, -3f)), 4);
+            AssertNear(once, At(picture, new Vector2(1.5f, -3f)), 4);
+        });
+    }
+
+    [Fact]
+    public void A_line_in_local_space_follows_its_transform()
+    {
+        InWindow(host =>
+        {
+            var camera = MakeCamera(Color.white);
+            var line = MakeLine(Color.black, 0.4f, new Vector3(-0.5f, 0, 0), new Vector3(0.5f, 0, 0));
+            line.useWorldSpace = false;
+            line.transform.position = new Vector3(1, 2, 0);
+            line.transform.rotation = Angles.AboutZ(90);
+            var picture = RenderAndRead(camera);
+
+            AssertNear(new Color32(0, 0, 0, 255), At(picture, new Vector2(1, 2.4f)));
+            AssertNear(new Color32(255, 255, 255, 255), At(picture, new Vector2(1.45f, 2f)));
+        });
+    }
+
+    [Fact]
+    public void Particles_are_drawn_as_discs_in_their_start_colour()
+    {
+        InWindow(host =>
+        {
+            var camera = MakeCamera(Color.black);
+            var go = GameObject.CreateTemplate("Sparks");
+            var template = go.AddComponent<ParticleSystem>();
+            template.burstCount = 3;
+            template.main.startSpeed = 0f;
+            template.main.startSize = 1f;
+            template.main.startLifetime = 10f;
+            template.main.startColor = Color.green;
+            EngineObject.Instantiate(go, new Vector3(1, -1, 0), Quaternion.Identity);
+            var picture = RenderAndRead(camera);
+
+            AssertNear(new Color32(0, 255, 0, 255), At(picture, new Vector2(1, -1)));
+            AssertNear(new Color32(0, 0, 0, 255), At(picture, new Vector2(1.45f, -0.55f)));
+        });
+    }
+
+    [Fact]
+    public void A_picture_changed_in_code_is_uploaded_again()
+    {
+        InWindow(host =>
+        {
+            var camera = MakeCamera(Grey);
+            var sprite = MakeSprite(Vector2.Zero, Red, Red);
+            AssertNear(Red, At(RenderAndRead(camera), Vector2.Zero));
+
+            var picture = sprite.sprite!.texture;
+            Array.Fill(picture.RawPixels, Blue);
+            picture.Apply();
+            AssertNear(Blue, At(RenderAndRead(camera), Vector2.Zero));
+
+            // A new size too: 20 pixels at 10 a unit make the sprite 2 units wide.
+            var bigger = new Color32[20 * 20];
+            Array.Fill(bigger, Yellow);
+            picture.Reinitialize(20, 20, bigger);
+            sprite.sprite = Sprite.Create(picture, 10f);
+            var after = RenderAndRead(camera);
+            AssertNear(Yellow, At(after, new Vector2(0.9f, 0.9f)));
+            AssertNear(GreyPixel, At(after, new Vector2(1.1f, 1.1f)));
+        });
+    }
+}

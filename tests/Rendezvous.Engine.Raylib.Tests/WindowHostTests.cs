@@ -1,0 +1,53 @@
+using System.Numerics;
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Raylib;
+using Rendezvous.Engine.Scenes;
+using RL = Raylib_cs.Raylib;
+
+namespace Rendezvous.Engine.Raylib.Tests;
+
+public class WindowHostTests
+{
+    [Fact]
+    public void A_wide_window_shows_the_game_in_a_portrait_area_with_the_overlay_on_top()
+    {
+        if (!WindowTest.CanOpenWindow()) return;
+        var folder = Path.Combine(Path.GetTempPath(), "rendezvous-window-" + Guid.NewGuid().ToString("N"));
+        var picture = Path.Combine(folder, "window.png");
+        using (var host = new WindowHost(folder, folder, hidden: true))
+        {
+            SceneManager.Register("WindowHostTests", () =>
+            {
+                var go = new GameObject("Camera");
+                go.transform.position = new Vector3(0, 0, -10);
+                go.AddComponent<Camera>().backgroundColor = Color.FromBytes(0, 0, 255);
+            });
+            var painter = new CornerPainter();
+            host.Renderer.OverlayPainters.Add(painter);
+            host.Runtime.LoadSceneNow("WindowHostTests");
+            RL.SetWindowSize(800, 960);
+            for (int i = 0; i < 5; i++) host.Frame();
+            host.Frame(picture);
+
+            Assert.Equal((540, 960), (Screen.width, Screen.height));
+            Assert.Equal((540, 960), painter.size);
+        }
+
+        var image = RL.LoadImage(picture);
+        try
+        {
+            Assert.Equal((800, 960), (image.Width, image.Height));
+            Assert.Equal(Raylib_cs.Color.Black, RL.GetImageColor(image, 60, 480));
+            Assert.Equal(Raylib_cs.Color.Black, RL.GetImageColor(image, 740, 480));
+            Assert.Equal(new Raylib_cs.Color(0, 0, 255, 255), RL.GetImageColor(image, 400, 480));
+            // The overlay's origin is the area's top-left corner.
+            Assert.Equal(Raylib_cs.Color.Red, RL.GetImageColor(image, 130 + 25, 25));
+            Assert.Equal(new Raylib_cs.Color(0, 0, 255, 255), RL.GetImageColor(image, 130 + 25, 960 - 25));
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+            Directory.Delete(folder, true);
+        }
+    }
+}

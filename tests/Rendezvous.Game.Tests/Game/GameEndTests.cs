@@ -1,0 +1,113 @@
+using System.Numerics;
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Rendering;
+using Rendezvous.Engine.Storage;
+using Rendezvous.Game.Drawing;
+using Rendezvous.Game.Game;
+using Rendezvous.Game.Levels;
+using static Rendezvous.Game.Tests.Game.LevelFixture;
+
+namespace Rendezvous.Game.Tests.Game;
+
+public class GameEndTests
+{
+    // The pink ball drops onto the blue one, which rests on a block.
+    static LevelFixture Meeting() => new(
+        Level(1, new Vector2(-2, 3), new Vector2(2, 3)),
+        Level(2, new Vector2(0, 1.5f), new Vector2(0, -0.7f), Obstacle("Block", 0, -1.5f)));
+
+    static void PlayToTheEnd(LevelFixture level)
+    {
+        level.Host.Frame();
+        level.Release();
+        level.RunUntil(() => level.Controller.win || level.Controller.gameOver);
+        level.Host.RunFrames(5);
+    }
+
+    [Fact]
+    public void Balls_touching_win_once_record_the_level_once_and_freeze_the_balls()
+    {
+        using var level = Meeting().Open(2);
+        PlayToTheEnd(level);
+
+        Assert.True(level.Controller.win);
+        Assert.Equal([(true, true)], level.Ended);
+        Assert.Equal("2", PlayerPrefs.GetString(LevelManager.LEVELSOLVED_KEY));
+        Assert.Equal(GameState.Playing, level.Controller.GameState);
+        var pinkAt = level.PinkBall.transform.position;
+        Assert.False(level.Controller.pinkBallRigid!.simulated);
+        level.Host.RunSeconds(1f);
+        Assert.Equal(pinkAt, level.PinkBall.transform.position);
+        Assert.Single(level.Ended);
+    }
+
+    [Fact]
+    public void Winning_a_solved_level_again_is_not_a_first_win_and_leaves_the_solved_list()
+    {
+        using var level = Meeting();
+        PlayerPrefs.SetString(LevelManager.LEVELSOLVED_KEY, "5_2");
+        level.Open(2);
+        PlayToTheEnd(level);
+
+        Assert.Equal([(true, false)], level.Ended);
+        Assert.Equal("5_2", PlayerPrefs.GetString(LevelManager.LEVELSOLVED_KEY));
+    }
+
+    [Theory]
+    [InlineData(2, "2.png")]
+    [InlineData(1, "failedLevel.png")]
+    public void The_end_screenshot_is_named_after_the_outcome_and_sized_from_the_screen(int number, string fileName)
+    {
+        using var level = Meeting().Open(number);
+        PlayToTheEnd(level);
+
+        var bytes = DataFiles.ReadAllBytes(fileName);
+        Assert.NotNull(bytes);
+        var picture = new Texture2D(1, 1);
+        Assert.True(picture.LoadImage(bytes!));
+        Assert.Equal((146, 260), (picture.width, picture.height));
+    }
+
+    [Fact]
+    public void A_loss_ends_the_level_with_an_explosion_in_the_ball_colour_and_hides_the_ball()
+    {
+        using var level = Meeting().Open(1);
+        var states = new List<GameState>();
+        Action<GameState, GameState> onChanged = (now, _) => states.Add(now);
+        GameManager.GameStateChanged += onChanged;
+        try
+        {
+            level.Host.Frame();
+            level.Release();
+            level.RunUntil(() => level.Controller.gameOver);
+        }
+        finally { GameManager.GameStateChanged -= onChanged; }
+
+        Assert.Equal([(false, false)], level.Ended);
+        Assert.Equal(GameState.GameOver, level.Controller.GameState);
+        Assert.Equal(GameState.GameOver, states[^1]);
+        var lost = new[] { level.PinkBall, level.BlueBall }.Single(b => !b.GetComponent<SpriteRenderer>()!.enabled);
+        var explosion = EngineObject.FindObjectsOfType<ParticleSystem>().Single();
+        Assert.Equal(lost.GetComponent<SpriteRenderer>()!.color, explosion.main.startColor);
+        Assert.Equal(string.Empty, PlayerPrefs.GetString(LevelManager.LEVELSOLVED_KEY));
+    }
+
+    [Fact]
+    public void Losing_while_a_stroke_is_being_drawn_stops_the_drawing()
+    {
+        using var level = Meeting().Open(1);
+        level.Host.Frame();
+        level.Release();
+        level.Host.Press(new Vector2(540, 300));
+        level.Host.Frame();
+        Assert.True(DrawingManager.Instance!.StartDraw);
+
+        level.RunUntil(() => level.Controller.gameOver);
+
+        Assert.False(DrawingManager.Instance.StartDraw);
+        level.Host.Release();
+        level.Host.Press(new Vector2(540, 300));
+        level.Host.Frame();
+        Assert.False(DrawingManager.Instance.StartDraw);
+    }
+}

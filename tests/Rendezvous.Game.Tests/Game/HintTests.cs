@@ -1,0 +1,75 @@
+using System.Numerics;
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Storage;
+using Rendezvous.Game.Economy;
+using static Rendezvous.Game.Tests.Game.LevelFixture;
+
+namespace Rendezvous.Game.Tests.Game;
+
+public class HintTests
+{
+    static LevelFixture WithWallet(int hearts, int number = 1)
+    {
+        var level = new LevelFixture(Level(1, new Vector2(-1, 0), new Vector2(1, 0)));
+        PlayerPrefs.SetInt(CoinManager.PPK_COINS, hearts);
+        level.Open(number);
+        level.Controller.heartsPerHint = 3;
+        level.Host.Frame();
+        return level;
+    }
+
+    [Theory]
+    [InlineData(3, true, 0)]
+    [InlineData(5, true, 2)]
+    [InlineData(2, false, 2)]
+    public void A_hint_is_sold_when_the_balance_reaches_its_price(int hearts, bool sold, int left)
+    {
+        using var level = WithWallet(hearts);
+
+        Assert.Equal(sold, level.Controller.ShowHint());
+        Assert.Equal(left, CoinManager.Instance!.Coins);
+        Assert.Equal(sold ? 1 : 0, GameObject.FindGameObjectsWithTag("Hint").Length);
+    }
+
+    [Fact]
+    public void A_hint_is_placed_where_the_record_says()
+    {
+        using var level = WithWallet(3);
+        level.Controller.ShowHint();
+
+        var hint = GameObject.FindWithTag("Hint")!.transform;
+        Assert.Equal(new Vector3(0.5f, -1f, 0), hint.position);
+        Assert.Equal(30f, Angles.ZDegrees(hint.rotation), 3);
+        Assert.Equal(new Vector3(2f, 0.5f, 0f), hint.localScale);
+    }
+
+    [Fact]
+    public void Two_hints_place_two_objects_and_charge_twice()
+    {
+        using var level = WithWallet(7);
+
+        Assert.True(level.Controller.ShowHint());
+        Assert.True(level.Controller.ShowHint());
+        Assert.Equal(1, CoinManager.Instance!.Coins);
+        Assert.Equal(2, GameObject.FindGameObjectsWithTag("Hint").Length);
+    }
+
+    [Fact]
+    public void A_level_missing_from_the_resource_sells_no_hint()
+    {
+        using var level = WithWallet(10, number: 42);
+
+        Assert.False(level.Controller.ShowHint());
+        Assert.Equal(10, CoinManager.Instance!.Coins);
+    }
+
+    [Fact]
+    public void Without_a_wallet_there_are_no_hearts_to_pay_with()
+    {
+        using var level = WithWallet(10);
+        EngineObject.DestroyImmediate(CoinManager.Instance!.gameObject);
+
+        Assert.False(level.Controller.ShowHint());
+        Assert.Empty(GameObject.FindGameObjectsWithTag("Hint"));
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Hosting;
+using Rendezvous.Engine.Physics;
+using Rendezvous.Game.Game;
+using Rendezvous.Game.Levels;
+using Rendezvous.Game.Scenes;
+
+namespace Rendezvous.Game.Tests.Game;
+
+/// <summary>
+/// The level screen over a levels resource of the test's own records, in a headless host. The scene is
+/// built but has not run its first frame, so a test may add templates before the level is created.
+/// </summary>
+sealed class LevelFixture : IDisposable
+{
+    readonly string resources = Path.Combine(Path.GetTempPath(), "rendezvous-levels-" + Guid.NewGuid().ToString("N"));
+    readonly List<(bool, bool)> ended = new();
+    readonly Action<bool, bool> onEnded;
+
+    public HeadlessHost Host { get; }
+    public GameManager Controller { get; private set; } = null!;
+    public IReadOnlyList<(bool isWin, bool firstWin)> Ended => ended;
+
+    public LevelFixture(params LevelData[] levels)
+    {
+        Directory.CreateDirectory(Path.Combine(resources, "Json"));
+        File.WriteAllText(Path.Combine(resources, "Json", "LevelsData.json"), string.Join(";\n", levels.Select(LevelJson.Write)));
+        Host = new HeadlessHost(resourcesFolder: resources);
+        GameScene.Register();
+        onEnded = (win, first) => ended.Add((win, first));
+        GameManager.GameEnded += onEnded;
+    }
+
+    /// <summary>Builds the level screen for a level number; its first frame has not run yet.</summary>
+    public LevelFixture Open(int levelNumber)
+    {
+        ended.Clear();
+        GameManager.LevelLoaded = levelNumber;
+        Host.LoadScene(GameScene.Name);
+        Controller = EngineObject.FindObjectOfType<GameManager>()!;
+        return this;
+    }
+
+    /// <summary>Adds a template the level records can name, as a scene would list it.</summary>
+    public void AddTemplate(GameObject template) =>
+        Controller.obstacleManager!.obstacles = [.. Controller.obstacleManager.obstacles, template];
+
+    public GameObject PinkBall => Controller.pinkBallRigid!.gameObject;
+    public GameObject BlueBall => Controller.blueBallRigid!.gameObject;
+
+    public GameObject[] Obstacles => GameObject.FindGameObjectsWithTag("Obstacle");
+
+    /// <summary>What the drawing controller does at the end of a stroke: hand the release to the game.</summary>
+    public void Release() => Controller.MouseUp_Event();
+
+    public void RunUntil(Func<bool> done, float maxSeconds = 5f)
+    {
+        for (float t = 0; t < maxSeconds && !done(); t += Host.FrameTime) Host.Frame();
+    }
+
+    public static LevelData Level(int number, Vector2 pink, Vector2 blue, params ObstacleData[] obstacles) => new()
+    {
+        levelNumber = number,
+        pinkBallPosition = pink,
+        blueBallPosition = blue,
+        hintData = new HintData { position = new Vector2(0.5f, -1f), rotation = Angles.AboutZ(30f), scale = new Vector2(2f, 0.5f) },
+        listObstacleData = [.. obstacles],
+    };
+
+    public static ObstacleData Obstacle(string id, float x, float y, float scaleX = 1f, float scaleY = 1f, float degrees = 0f) => new()
+    {
+        id = id,
+        position = new Vector2(x, y),
+        rotation = Angles.AboutZ(degrees),
+        scale = new Vector2(scaleX, scaleY),
+    };
+
+    public static bool Held(Rigidbody2D body) => body.isKinematic;
+
+    public void Dispose()
+    {
+        GameManager.GameEnded -= onEnded;
+        Host.Dispose();
+        try { Directory.Delete(resources, true); }
+        catch (IOException) { }
+    }
+}
