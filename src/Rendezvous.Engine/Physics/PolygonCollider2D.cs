@@ -80,7 +80,7 @@ public sealed class PolygonCollider2D : Collider2D
     }
 
     /// <summary>Sets the outline from the caller's own buffer, without the array a copy would need.</summary>
-    public void SetPath(ReadOnlySpan<Vector2> path) => SetOutline(path);
+    public void SetPath(ReadOnlySpan<Vector2> path) => Changed(outline.Set(path));
 
     /// <summary>Number of convex fixtures the outline became (for tests and diagnostics).</summary>
     internal int FixtureCount => fixtures.Count;
