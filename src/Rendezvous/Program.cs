@@ -5,6 +5,7 @@ using Rendezvous.Engine.Raylib;
 using Rendezvous.Engine.Raylib.Audio;
 using Rendezvous.Engine.Raylib.UI;
 using Rendezvous.Engine.Scenes;
+using Rendezvous.Engine.Storage;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.Scenes;
 using Rendezvous.Game.Services.Synthesis;
@@ -48,6 +49,9 @@ if (!SceneManager.IsRegistered(startScene))
     Console.Error.WriteLine($"Rendezvous: no scene named '{startScene}'; the scenes are {string.Join(", ", SceneManager.RegisteredScenes)}.");
     return 2;
 }
+
+// The developer log goes to standard error and to a file beside the player's progress.
+using var logFile = LogFile.Attach(options.dataFolder);
 
 // The sounds are synthesised on a worker while the window opens.
 SoundLibrary.Prepare();
