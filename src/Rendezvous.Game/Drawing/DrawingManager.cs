@@ -271,6 +271,22 @@ public class DrawingManager : Component
 
     void SetOutline() => pathPolygonCollider!.SetPath(newVerticies2.AsSpan());
 
+    /// <summary>
+    /// Per new point of an even stroke only the last two cross-sections change, and the collider already holds
+    /// the rest, so only those two are handed over: nothing else is read or compared. A new stroke, or a
+    /// tapered one whose every cross-section moves, is set whole.
+    /// </summary>
+    void SetLiveOutline()
+    {
+        int first = newVerticies2.FirstBuiltSection;
+        int changed = newVerticies2.Sections - first;
+        if (first == 0 || changed > 2) { SetOutline(); return; }
+        Span<Vector2> minus = stackalloc Vector2[2];
+        Span<Vector2> plus = stackalloc Vector2[2];
+        newVerticies2.CopySections(first, minus, plus);
+        pathPolygonCollider!.SetStripSections(first, minus[..changed], plus[..changed]);
+    }
+
     /// <summary>Adds the pointer body's position as the stroke's newest point once it has moved far enough.</summary>
     public void DrawVisibleLine()
     {
@@ -295,7 +311,7 @@ public class DrawingManager : Component
             newVerticies.Add(newVerticies[^1]);
             newVerticies2.Build(newVerticies, widthStart, widthEnd, ref colliderAngle, keepLastAngle: false);
             newVerticies.RemoveAt(newVerticies.Count - 1);
-            SetOutline();
+            SetLiveOutline();
             pathPolygonCollider!.sharedMaterial = material;
         }
         else

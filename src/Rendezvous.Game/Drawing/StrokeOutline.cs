@@ -40,6 +40,29 @@ public sealed class StrokeOutline : IReadOnlyList<Vector2>
     /// <summary>The outline in polygon order, without a copy; valid until the next build.</summary>
     public ReadOnlySpan<Vector2> AsSpan() => buffer.AsSpan(middle - shown, Count);
 
+    /// <summary>
+    /// The first cross-section the last build worked out; those before it are as the build before left them
+    /// (0 after a restart, or for a tapered stroke, where every one changes).
+    /// </summary>
+    public int FirstBuiltSection { get; private set; }
+
+    /// <summary>Number of cross-sections (half of <see cref="Count"/>).</summary>
+    public int Sections => shown;
+
+    /// <summary>
+    /// Copies the cross-sections from <paramref name="first"/> on, in section order: each one's minus side point
+    /// into <paramref name="minusSide"/> and its plus side point into <paramref name="plusSide"/>.
+    /// </summary>
+    public void CopySections(int first, Span<Vector2> minusSide, Span<Vector2> plusSide)
+    {
+        int n = shown - first;
+        for (int j = 0; j < n; j++)
+        {
+            minusSide[j] = buffer[middle - 1 - first - j];
+            plusSide[j] = buffer[middle + first + j];
+        }
+    }
+
     /// <summary>Empties the outline; the worked-out offsets stay for the next build of the same stroke.</summary>
     public void Clear() => shown = 0;
 
@@ -48,6 +71,7 @@ public sealed class StrokeOutline : IReadOnlyList<Vector2>
     {
         shown = 0;
         settled = 0;
+        FirstBuiltSection = 0;
     }
 
     /// <summary>
@@ -67,6 +91,7 @@ public sealed class StrokeOutline : IReadOnlyList<Vector2>
         settledWidthEnd = widthEnd;
 
         if (settled > 0) colliderAngle = angles[settled - 1];
+        FirstBuiltSection = settled;
         for (int i = settled; i < sections; i++)
         {
             float theta = keepLastAngle && i == c - 2

@@ -114,6 +114,44 @@ public class StrokeBodyTests
         stage.Release();
     }
 
+    [Theory]
+    [InlineData(0.1f, 0.1f)]
+    [InlineData(0.05f, 0.2f)]
+    public void While_drawing_and_at_the_release_the_collider_holds_the_whole_outline_built_afresh(float widthStart, float widthEnd)
+    {
+        using var stage = new DrawingStage();
+        stage.Manager.widthStart = widthStart;
+        stage.Manager.widthEnd = widthEnd;
+        var centre = new Vector2(0, 0);
+        stage.Press(centre + new Vector2(1, 0));
+        var polygon = stage.Stroke(0)!.GetComponent<PolygonCollider2D>()!;
+        int checkedPoints = 0;
+        // Round a bend, so every cross-section leans its own way.
+        for (int i = 1; i <= 60; i++)
+        {
+            int before = stage.Manager.newVerticies.Count;
+            float a = i * 0.06f;
+            stage.MoveTo(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)), 1);
+            if (stage.Manager.newVerticies.Count == before) continue;
+            var live = new List<Vector2>(stage.Manager.newVerticies);
+            live.Add(live[^1]);
+            Assert.Equal(Fresh(live, widthStart, widthEnd, keepLastAngle: false), polygon.points);
+            checkedPoints++;
+        }
+        Assert.True(checkedPoints >= 20);
+
+        stage.Release();
+        Assert.Equal(Fresh(stage.Manager.newVerticies, widthStart, widthEnd, keepLastAngle: true), polygon.points);
+    }
+
+    static Vector2[] Fresh(IReadOnlyList<Vector2> samples, float widthStart, float widthEnd, bool keepLastAngle)
+    {
+        var outline = new StrokeOutline();
+        float angle = 0;
+        outline.Build(samples, widthStart, widthEnd, ref angle, keepLastAngle);
+        return outline.ToArray();
+    }
+
     [Fact]
     public void A_stroke_of_no_width_is_thrown_away_at_its_release()
     {
