@@ -12,6 +12,8 @@ public sealed class Coroutine
     internal RoutineWait wait;
     internal float waitUntil;
     internal Coroutine? waitingFor;
+    /// <summary>Frame and loop phase of the latest step, so a routine never runs twice in one moment.</summary>
+    internal int steppedFrame, steppedTick;
 
     internal Coroutine(Component owner, IEnumerator routine, string? name)
     {

@@ -11,9 +11,6 @@ internal sealed class RoutineScheduler
     readonly Action<Exception> onError;
     int phaseTick;
 
-    sealed class Stamp { public int frame; public int tick; }
-    readonly Dictionary<Coroutine, Stamp> stamps = new();
-
     public RoutineScheduler(EngineTime time, Action<Exception> onError)
     {
         this.time = time;
@@ -25,7 +22,6 @@ internal sealed class RoutineScheduler
     public Coroutine Start(Component owner, IEnumerator routine, string? name)
     {
         var c = new Coroutine(owner, routine, name);
-        stamps[c] = new Stamp();
         running.Add(c);
         Step(c);
         return c;
@@ -59,7 +55,7 @@ internal sealed class RoutineScheduler
         for (int i = 0; i < running.Count; i++)
         {
             var c = running[i];
-            if (c.IsFinished || stamps[c].frame >= frame) continue;
+            if (c.IsFinished || c.steppedFrame >= frame) continue;
             bool ready = c.wait switch
             {
                 RoutineWait.NextFrame => true,
@@ -79,29 +75,20 @@ internal sealed class RoutineScheduler
         for (int i = 0; i < running.Count; i++)
         {
             var c = running[i];
-            if (!c.IsFinished && c.wait == RoutineWait.EndOfFrame && stamps[c].tick < tick) Step(c);
+            if (!c.IsFinished && c.wait == RoutineWait.EndOfFrame && c.steppedTick < tick) Step(c);
         }
     }
 
     /// <summary>Drops finished routines; called once a frame.</summary>
-    public void Compact()
-    {
-        for (int i = running.Count - 1; i >= 0; i--)
-        {
-            if (!running[i].IsFinished) continue;
-            stamps.Remove(running[i]);
-            running.RemoveAt(i);
-        }
-    }
+    public void Compact() => running.RemoveAll(static c => c.IsFinished);
 
     void Finish(Coroutine c) => c.IsFinished = true;
 
     void Step(Coroutine c)
     {
         if (c.owner.IsDestroyed) { Finish(c); return; }
-        var stamp = stamps[c];
-        stamp.frame = time.frameCount;
-        stamp.tick = phaseTick;
+        c.steppedFrame = time.frameCount;
+        c.steppedTick = phaseTick;
         while (!c.IsFinished)
         {
             var top = c.stack.Peek();
