@@ -31,6 +31,10 @@ public sealed class Rigidbody2D : Component
     internal List<Collider2D> colliders = new();
     internal int seenWorld = -1;
 
+    /// <summary>Asleep in the library only to skip a step that would not change it (<see cref="RestingKinematics"/>).</summary>
+    internal bool resting;
+    internal float restingSleepTime;
+
     /// <summary>Set while the component is being destroyed, so its colliders look past it.</summary>
     internal bool Leaving { get; private set; }
 
@@ -204,9 +208,9 @@ public sealed class Rigidbody2D : Component
         body?.ApplyTorque(torque);
     }
 
-    public bool IsAwake() => body is not null && body.Awake;
+    public bool IsAwake() => body is not null && (body.Awake || resting);
 
-    public bool IsSleeping() => body is not null && !body.Awake;
+    public bool IsSleeping() => body is not null && !IsAwake();
 
     public void WakeUp()
     {
@@ -215,6 +219,7 @@ public sealed class Rigidbody2D : Component
 
     public void Sleep()
     {
+        resting = false;
         if (body is not null) body.Awake = false;
     }
 
@@ -263,6 +268,7 @@ public sealed class Rigidbody2D : Component
     protected internal override void OnCloned()
     {
         Leaving = false;
+        resting = false;
         body = null;
         world = null;
         colliders = new List<Collider2D>();
@@ -305,7 +311,7 @@ public sealed class Rigidbody2D : Component
     /// <summary>Moves the transform to where the step left the body.</summary>
     internal void SyncToTransform()
     {
-        if (body is null || type == RigidbodyType2D.Static || !body.Enabled || !body.Awake) return;
+        if (body is null || type == RigidbodyType2D.Static || !body.Enabled || !IsAwake()) return;
         var t = transform;
         var p = body.Position;
         t.SetPositionAndRotation(new Vector3(p.X, p.Y, t.position.Z), Angles.AboutZ(body.Rotation * Angles.Rad2Deg));

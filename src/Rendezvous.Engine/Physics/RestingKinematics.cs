@@ -1,0 +1,126 @@
+using System.Runtime.CompilerServices;
+using nkast.Aether.Physics2D;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Rendezvous.Engine.Physics;
+
+/// <summary>
+/// Keeps still kinematic bodies out of the library's step. The library refits every fixture of every awake
+/// body into the broad phase each step, moved or not, so a stroke being drawn (kinematic, still, hundreds of
+/// pieces) made each step cost in proportion to its length.
+///
+/// A kinematic body at rest, with no contact and no joint, would be stepped as an island of its own, where
+/// nothing changes but its sleep timer. Such a body sleeps through the step instead and its timer runs here,
+/// the way the library would run it. Game code still sees it awake, and the moment a contact is made with
+/// it, it is woken with that timer, so every step comes out as if it had been awake all along.
+/// </summary>
+internal sealed class RestingKinematics
+{
+    readonly World world;
+    readonly List<Rigidbody2D> resting = new();
+    float stepTime;
+
+    public RestingKinematics(World world)
+    {
+        this.world = world;
+        world.ContactManager.ContactFilter = ContactMade;
+    }
+
+    /// <summary>Right before the library's step: sends the bodies that may rest to sleep.</summary>
+    public void BeforeStep(IReadOnlyList<Rigidbody2D> bodies, float dt)
+    {
+        WakeAll();
+        if (!Settings.AllowSleep || Settings.PositionIterations <= 0 || !(dt > 0f)) return;
+        // The library's step begins by pairing new fixtures; done here, a body gaining a contact stays awake.
+        ref bool newFixture = ref HasNewFixture(world);
+        if (newFixture)
+        {
+            FindNewContacts(world.ContactManager);
+            newFixture = false;
+        }
+        stepTime = dt;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (rb.body is not { } b || !MayRest(b)) continue;
+            rb.restingSleepTime = SleepTime(b);
+            b.Awake = false;
+            rb.resting = true;
+            resting.Add(rb);
+        }
+    }
+
+    /// <summary>Right after the library's step: runs the sleep timers of the bodies still resting.</summary>
+    public void AfterStep()
+    {
+        int kept = 0;
+        for (int i = 0; i < resting.Count; i++)
+        {
+            var rb = resting[i];
+            if (!rb.resting) continue;
+            float timer = rb.restingSleepTime + stepTime;
+            // Where the library would have put the body to sleep, it now really sleeps.
+            if (timer >= Settings.TimeToSleep) rb.resting = false;
+            else
+            {
+                rb.restingSleepTime = timer;
+                resting[kept++] = rb;
+            }
+        }
+        resting.RemoveRange(kept, resting.Count - kept);
+    }
+
+    /// <summary>Wakes every resting body with its timer: between steps anything may change them.</summary>
+    void WakeAll()
+    {
+        foreach (var rb in resting)
+        {
+            if (!rb.resting) continue;
+            rb.resting = false;
+            if (rb.body is not { } b) continue;
+            b.Awake = true;
+            SleepTime(b) = rb.restingSleepTime;
+        }
+        resting.Clear();
+    }
+
+    /// <summary>
+    /// A contact is about to be made (only after the library solved its islands, new fixtures being paired
+    /// before the step): a resting body in it has had its lone step, so it wakes as that step left it.
+    /// </summary>
+    bool ContactMade(Fixture a, Fixture b)
+    {
+        Joined(a.Body);
+        Joined(b.Body);
+        return true;
+    }
+
+    void Joined(Body body)
+    {
+        if (body.Tag is not Rigidbody2D { resting: true } rb) return;
+        rb.resting = false;
+        float timer = rb.restingSleepTime + stepTime;
+        if (timer >= Settings.TimeToSleep) return;
+        body.Awake = true;
+        SleepTime(body) = timer;
+    }
+
+    static bool MayRest(Body b) =>
+        b.BodyType == BodyType.Kinematic && b.Enabled && b.Awake && b.SleepingAllowed &&
+        b.ContactList is null && b.JointList is null &&
+        IsZero(b.LinearVelocity.X) && IsZero(b.LinearVelocity.Y) && IsZero(b.AngularVelocity) &&
+        IsZero(b.LocalCenter.X) && IsZero(b.LocalCenter.Y);
+
+    /// <summary>Positive zero only: going to sleep clears velocities to it.</summary>
+    static bool IsZero(float x) => BitConverter.SingleToInt32Bits(x) == 0;
+
+    // The library keeps these to itself; version 2.2.0 is the one referenced.
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_sleepTime")]
+    static extern ref float SleepTime(Body body);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_worldHasNewFixture")]
+    static extern ref bool HasNewFixture(World world);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "FindNewContacts")]
+    static extern void FindNewContacts(ContactManager contacts);
+}
