@@ -20,7 +20,6 @@ public sealed class PhysicsWorld : IFrameSystem
     readonly List<Collider2D> colliders = new();
     readonly int[] collisionMasks = new int[32];
     readonly QueryReportFixtureDelegate probeCallback;
-    readonly RestingKinematics restingKinematics;
     Vector2 gravityValue = new(0f, -9.81f);
     Collider2D? probeHit;
     nkast.Aether.Physics2D.Common.Vector2 probePoint;
@@ -39,7 +38,7 @@ public sealed class PhysicsWorld : IFrameSystem
         Array.Fill(collisionMasks, -1);
         probeCallback = Probe;
         Contacts = new ContactTracker(this);
-        restingKinematics = new RestingKinematics(world);
+        StillKinematics = new RestingKinematics(world);
     }
 
     /// <summary>The physics of the current runtime, created on first use.</summary>
@@ -50,6 +49,8 @@ public sealed class PhysicsWorld : IFrameSystem
     internal IBroadPhase BroadPhase => world.ContactManager.BroadPhase;
 
     internal ContactTracker Contacts { get; }
+
+    internal RestingKinematics StillKinematics { get; }
 
     internal IReadOnlyList<Rigidbody2D> Bodies => bodies;
 
@@ -168,9 +169,9 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         Sync();
         for (int i = 0; i < bodies.Count; i++) bodies[i].PrepareStep(gravityValue, dt);
-        restingKinematics.BeforeStep(bodies, dt);
+        StillKinematics.BeforeStep(bodies, dt);
         world.Step(dt);
-        restingKinematics.AfterStep();
+        StillKinematics.AfterStep();
         for (int i = 0; i < bodies.Count; i++) bodies[i].SyncToTransform();
         Contacts.AfterStep();
     }

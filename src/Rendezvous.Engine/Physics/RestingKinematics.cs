@@ -11,8 +11,10 @@ namespace Rendezvous.Engine.Physics;
 ///
 /// A kinematic body at rest, with no contact and no joint, would be stepped as an island of its own, where
 /// nothing changes but its sleep timer. Such a body sleeps through the step instead and its timer runs here,
-/// the way the library would run it. Game code still sees it awake, and the moment a contact is made with
-/// it, it is woken with that timer, so every step comes out as if it had been awake all along.
+/// the way the library would run it; game code still sees it awake. A contact made with it later in the
+/// step wakes it (the library wakes both bodies of a new contact, and only the solved islands read the
+/// timer), and before the next step it gets its timer back, so every step comes out as if it had been
+/// awake all along.
 /// </summary>
 internal sealed class RestingKinematics
 {
@@ -20,17 +22,16 @@ internal sealed class RestingKinematics
     readonly List<Rigidbody2D> resting = new();
     float stepTime;
 
-    public RestingKinematics(World world)
-    {
-        this.world = world;
-        world.ContactManager.ContactFilter = ContactMade;
-    }
+    /// <summary>Off steps every body as the library would; tests compare the two.</summary>
+    public bool Enabled { get; set; } = true;
+
+    public RestingKinematics(World world) => this.world = world;
 
     /// <summary>Right before the library's step: sends the bodies that may rest to sleep.</summary>
     public void BeforeStep(IReadOnlyList<Rigidbody2D> bodies, float dt)
     {
         WakeAll();
-        if (!Settings.AllowSleep || Settings.PositionIterations <= 0 || !(dt > 0f)) return;
+        if (!Enabled || !Settings.AllowSleep || Settings.PositionIterations <= 0 || !(dt > 0f)) return;
         // The library's step begins by pairing new fixtures; done here, a body gaining a contact stays awake.
         ref bool newFixture = ref HasNewFixture(world);
         if (newFixture)
@@ -82,27 +83,6 @@ internal sealed class RestingKinematics
             SleepTime(b) = rb.restingSleepTime;
         }
         resting.Clear();
-    }
-
-    /// <summary>
-    /// A contact is about to be made (only after the library solved its islands, new fixtures being paired
-    /// before the step): a resting body in it has had its lone step, so it wakes as that step left it.
-    /// </summary>
-    bool ContactMade(Fixture a, Fixture b)
-    {
-        Joined(a.Body);
-        Joined(b.Body);
-        return true;
-    }
-
-    void Joined(Body body)
-    {
-        if (body.Tag is not Rigidbody2D { resting: true } rb) return;
-        rb.resting = false;
-        float timer = rb.restingSleepTime + stepTime;
-        if (timer >= Settings.TimeToSleep) return;
-        body.Awake = true;
-        SleepTime(body) = timer;
     }
 
     static bool MayRest(Body b) =>
