@@ -12,7 +12,9 @@ namespace Rendezvous.Benchmarks.Drawing;
 /// <summary>
 /// One whole frame while a stroke is drawn (physics step, sampling, outline, collider update), with the
 /// stroke already 50 or 2,000 points long. Drawing should feel the same however long the stroke is, so
-/// the long stroke's frame should cost no more than twice the short one's.
+/// the long stroke's frame should cost no more than twice the short one's. Two finger paths: round and
+/// round one ring (the stroke crosses itself at every lap, so many pieces pile up under the finger) and
+/// a serpentine filling the screen once (long straight runs, nothing crossed).
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(16)]
@@ -25,6 +27,9 @@ public class StrokeFrameBenchmark
 
     [Params(50, 2000)]
     public int Points;
+
+    [Params("Ring", "Serpentine")]
+    public string Path = "Ring";
 
     HeadlessHost? host;
     float travelled;
@@ -56,12 +61,29 @@ public class StrokeFrameBenchmark
         host.Frame();
     }
 
+    Vector2 Finger(float distance) => Path == "Serpentine" ? Serpentine(distance) : Ring(distance);
+
     /// <summary>Round and round a circle: a stroke may cross itself, and stays on the screen however long.</summary>
-    static Vector2 Finger(float distance)
+    static Vector2 Ring(float distance)
     {
         const float radius = 2f;
         float angle = distance / radius;
         return new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+    }
+
+    /// <summary>
+    /// Across the screen and back, a little higher each time: rows far enough apart not to touch, close
+    /// enough that 2,000 points still fit on the screen.
+    /// </summary>
+    static Vector2 Serpentine(float distance)
+    {
+        const float width = 5.2f, gap = 0.16f, left = -2.6f, bottom = -4.6f;
+        int row = (int)(distance / (width + gap));
+        float along = distance - row * (width + gap);
+        float y = bottom + row * gap;
+        bool rightward = row % 2 == 0;
+        if (along > width) return new Vector2(rightward ? left + width : left, y + along - width);
+        return new Vector2(rightward ? left + along : left + width - along, y);
     }
 
     static void Build()
