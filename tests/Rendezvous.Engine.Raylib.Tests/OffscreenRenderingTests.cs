@@ -76,18 +76,21 @@ public class OffscreenRenderingTests
     static void InWindow(Action<HeadlessHost> test)
     {
         if (!WindowTest.CanOpenWindow()) return;
-        RaylibWindow.Open(hidden: true);
-        try
+        WindowTest.OnWindowThread(() =>
         {
-            using var host = new HeadlessHost(W, H);
-            using var renderer = new RaylibRenderer();
-            host.Runtime.Renderer = renderer;
-            test(host);
-        }
-        finally
-        {
-            RaylibWindow.Close();
-        }
+            RaylibWindow.Open(hidden: true);
+            try
+            {
+                using var host = new HeadlessHost(W, H);
+                using var renderer = new RaylibRenderer();
+                host.Runtime.Renderer = renderer;
+                test(host);
+            }
+            finally
+            {
+                RaylibWindow.Close();
+            }
+        });
     }
 
     static readonly Color32 Red = new(255, 0, 0, 255), Yellow = new(255, 255, 0, 255), Blue = new(0, 0, 255, 255), GreyPixel = Grey.ToColor32();

@@ -14,24 +14,27 @@ public class WindowHostTests
         if (!WindowTest.CanOpenWindow()) return;
         var folder = Path.Combine(Path.GetTempPath(), "rendezvous-window-" + Guid.NewGuid().ToString("N"));
         var picture = Path.Combine(folder, "window.png");
-        using (var host = new WindowHost(folder, folder, hidden: true))
+        WindowTest.OnWindowThread(() =>
         {
-            SceneManager.Register("WindowHostTests", () =>
+            using (var host = new WindowHost(folder, folder, hidden: true))
             {
-                var go = new GameObject("Camera");
-                go.transform.position = new Vector3(0, 0, -10);
-                go.AddComponent<Camera>().backgroundColor = Color.FromBytes(0, 0, 255);
-            });
-            var painter = new CornerPainter();
-            host.Renderer.OverlayPainters.Add(painter);
-            host.Runtime.LoadSceneNow("WindowHostTests");
-            RL.SetWindowSize(800, 960);
-            for (int i = 0; i < 5; i++) host.Frame();
-            host.Frame(picture);
+                SceneManager.Register("WindowHostTests", () =>
+                {
+                    var go = new GameObject("Camera");
+                    go.transform.position = new Vector3(0, 0, -10);
+                    go.AddComponent<Camera>().backgroundColor = Color.FromBytes(0, 0, 255);
+                });
+                var painter = new CornerPainter();
+                host.Renderer.OverlayPainters.Add(painter);
+                host.Runtime.LoadSceneNow("WindowHostTests");
+                RL.SetWindowSize(800, 960);
+                for (int i = 0; i < 5; i++) host.Frame();
+                host.Frame(picture);
 
-            Assert.Equal((540, 960), (Screen.width, Screen.height));
-            Assert.Equal((540, 960), painter.size);
-        }
+                Assert.Equal((540, 960), (Screen.width, Screen.height));
+                Assert.Equal((540, 960), painter.size);
+            }
+        });
 
         var image = RL.LoadImage(picture);
         try

@@ -1,10 +1,19 @@
+using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
 using Rendezvous.Engine.Raylib;
 
 namespace Rendezvous.Engine.Raylib.Tests;
 
-/// <summary>The gate of tests that need a real window: off CI without a display they end early with a note; on CI they fail.</summary>
+/// <summary>
+/// The gate of tests that need a real window (off CI without a display they end early with a note; on CI
+/// they fail), and the one thread all their window work runs on. The test runner hands tests to any pool
+/// thread, and opening windows from one thread after another now and then crashed the GL driver.
+/// </summary>
 public static class WindowTest
 {
+    static readonly BlockingCollection<(Action body, TaskCompletionSource done)> work = new();
+    static readonly Lazy<Thread> windowThread = new(StartWindowThread);
+
     public static bool CanOpenWindow()
     {
         if (RaylibWindow.DisplayAvailable) return true;
@@ -12,5 +21,51 @@ public static class WindowTest
             Assert.Fail("CI has no display for the window tests: run them under xvfb-run -a.");
         Console.Error.WriteLine("Window tests did not run: no display (run them under xvfb-run -a).");
         return false;
+    }
+
+    /// <summary>Runs the body on the window thread and waits; what it throws is thrown here.</summary>
+    public static void OnWindowThread(Action body)
+    {
+        _ = windowThread.Value;
+        var done = new TaskCompletionSource();
+        work.Add((body, done));
+        try
+        {
+            done.Task.Wait();
+        }
+        catch (AggregateException e) when (e.InnerException is not null)
+        {
+            ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+        }
+    }
+
+    /// <summary>Runs the body on the window thread and returns its result.</summary>
+    public static T OnWindowThread<T>(Func<T> body)
+    {
+        T result = default!;
+        OnWindowThread(() => { result = body(); });
+        return result;
+    }
+
+    static Thread StartWindowThread()
+    {
+        var thread = new Thread(() =>
+        {
+            foreach (var (body, done) in work.GetConsumingEnumerable())
+            {
+                try
+                {
+                    body();
+                    done.SetResult();
+                }
+                catch (Exception e)
+                {
+                    done.SetException(e);
+                }
+            }
+        })
+        { IsBackground = true, Name = "window tests" };
+        thread.Start();
+        return thread;
     }
 }

@@ -22,22 +22,25 @@ public class UiPainterTests
     {
         var folder = Path.Combine(Path.GetTempPath(), "rendezvous-ui-" + Guid.NewGuid().ToString("N"));
         var picture = Path.Combine(folder, "window.png");
-        using (var host = new WindowHost(folder, folder, hidden: true))
+        WindowTest.OnWindowThread(() =>
         {
-            SceneManager.Register("UiPainterTests", () =>
+            using (var host = new WindowHost(folder, folder, hidden: true))
             {
-                new GameObject("Camera").AddComponent<Camera>().backgroundColor = Color.FromBytes(0, 0, 255);
-                var canvas = new GameObject("Canvas");
-                canvas.AddComponent<Canvas>();
-                canvas.AddComponent<CanvasScaler>();
-                build(RectTransform.Of(canvas));
-            });
-            host.Renderer.OverlayPainters.Add(new RaylibUiPainter(host.Renderer.Textures));
-            host.Runtime.LoadSceneNow("UiPainterTests");
-            RL.SetWindowSize(800, 960);
-            for (int i = 0; i < 5; i++) host.Frame();
-            host.Frame(picture);
-        }
+                SceneManager.Register("UiPainterTests", () =>
+                {
+                    new GameObject("Camera").AddComponent<Camera>().backgroundColor = Color.FromBytes(0, 0, 255);
+                    var canvas = new GameObject("Canvas");
+                    canvas.AddComponent<Canvas>();
+                    canvas.AddComponent<CanvasScaler>();
+                    build(RectTransform.Of(canvas));
+                });
+                host.Renderer.OverlayPainters.Add(new RaylibUiPainter(host.Renderer.Textures));
+                host.Runtime.LoadSceneNow("UiPainterTests");
+                RL.SetWindowSize(800, 960);
+                for (int i = 0; i < 5; i++) host.Frame();
+                host.Frame(picture);
+            }
+        });
         var image = RL.LoadImage(picture);
         Directory.Delete(folder, true);
         return image;
