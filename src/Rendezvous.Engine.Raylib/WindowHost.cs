@@ -11,6 +11,7 @@ namespace Rendezvous.Engine.Raylib;
 public sealed class WindowHost : IDisposable
 {
     readonly PointerInput input = new();
+    readonly bool ownsWindow;
     bool open;
     bool minimized;
 
@@ -19,12 +20,24 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>Opens the window (see <see cref="RaylibWindow.Open"/>) and makes a runtime that draws into it.</summary>
     public WindowHost(string dataFolder, string resourcesFolder, bool hidden = false)
+        : this(dataFolder, resourcesFolder, openWindow: true, hidden) { }
+
+    WindowHost(string dataFolder, string resourcesFolder, bool openWindow, bool hidden)
     {
-        RaylibWindow.Open(hidden: hidden);
+        if (openWindow) RaylibWindow.Open(hidden: hidden);
+        ownsWindow = openWindow;
         open = true;
         UpdateArea();
         Runtime = new Runtime(dataFolder, resourcesFolder) { Renderer = Renderer };
     }
+
+    /// <summary>
+    /// A host in the window this thread already has open, which stays open when the host is disposed. Mesa's
+    /// software driver now and then crashes when one process opens a window after closing another, so code
+    /// that runs one host after another in a process keeps one window for all of them.
+    /// </summary>
+    public static WindowHost InOpenWindow(string dataFolder, string resourcesFolder) =>
+        new(dataFolder, resourcesFolder, openWindow: false, hidden: false);
 
     /// <summary>Runs frames until the window is closed or the game quits.</summary>
     public void Run()
@@ -81,6 +94,6 @@ public sealed class WindowHost : IDisposable
         open = false;
         Runtime.Shutdown();
         Renderer.Dispose();
-        RaylibWindow.Close();
+        if (ownsWindow) RaylibWindow.Close();
     }
 }

@@ -78,18 +78,10 @@ public class OffscreenRenderingTests
         if (!WindowTest.CanOpenWindow()) return;
         WindowTest.OnWindowThread(() =>
         {
-            RaylibWindow.Open(hidden: true);
-            try
-            {
-                using var host = new HeadlessHost(W, H);
-                using var renderer = new RaylibRenderer();
-                host.Runtime.Renderer = renderer;
-                test(host);
-            }
-            finally
-            {
-                RaylibWindow.Close();
-            }
+            using var host = new HeadlessHost(W, H);
+            using var renderer = new RaylibRenderer();
+            host.Runtime.Renderer = renderer;
+            test(host);
         });
     }
 

@@ -16,7 +16,7 @@ public class WindowHostTests
         var picture = Path.Combine(folder, "window.png");
         WindowTest.OnWindowThread(() =>
         {
-            using (var host = new WindowHost(folder, folder, hidden: true))
+            using (var host = WindowHost.InOpenWindow(folder, folder))
             {
                 SceneManager.Register("WindowHostTests", () =>
                 {

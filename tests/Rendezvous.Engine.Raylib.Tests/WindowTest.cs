@@ -6,8 +6,9 @@ namespace Rendezvous.Engine.Raylib.Tests;
 
 /// <summary>
 /// The gate of tests that need a real window (off CI without a display they end early with a note; on CI
-/// they fail), and the one thread all their window work runs on. The test runner hands tests to any pool
-/// thread, and opening windows from one thread after another now and then crashed the GL driver.
+/// they fail), and the one thread all their window work runs on, with one hidden window that stays open
+/// for the whole test run: Mesa's software driver now and then crashed when a window was opened after
+/// another had been closed.
 /// </summary>
 public static class WindowTest
 {
@@ -23,7 +24,7 @@ public static class WindowTest
         return false;
     }
 
-    /// <summary>Runs the body on the window thread and waits; what it throws is thrown here.</summary>
+    /// <summary>Runs the body on the window thread, in the open window, and waits; what it throws is thrown here.</summary>
     public static void OnWindowThread(Action body)
     {
         _ = windowThread.Value;
@@ -51,10 +52,20 @@ public static class WindowTest
     {
         var thread = new Thread(() =>
         {
+            Exception? openFailure = null;
+            try
+            {
+                RaylibWindow.Open(hidden: true);
+            }
+            catch (Exception e)
+            {
+                openFailure = e;
+            }
             foreach (var (body, done) in work.GetConsumingEnumerable())
             {
                 try
                 {
+                    if (openFailure is not null) throw new InvalidOperationException("the test window did not open", openFailure);
                     body();
                     done.SetResult();
                 }

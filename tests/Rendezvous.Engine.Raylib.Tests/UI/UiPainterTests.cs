@@ -24,7 +24,7 @@ public class UiPainterTests
         var picture = Path.Combine(folder, "window.png");
         WindowTest.OnWindowThread(() =>
         {
-            using (var host = new WindowHost(folder, folder, hidden: true))
+            using (var host = WindowHost.InOpenWindow(folder, folder))
             {
                 SceneManager.Register("UiPainterTests", () =>
                 {
