@@ -1,23 +1,17 @@
 using System.Numerics;
+using Rendezvous.Game.Drawing;
 
 namespace Rendezvous.Benchmarks.Physics;
 
-/// <summary>A stroke's outline around its sample points, laid out the way the drawing code lays it out.</summary>
+/// <summary>Stroke outlines for the physics benchmarks, built by the drawing code's own outline.</summary>
 internal static class StripOutline
 {
     public static Vector2[] Around(IReadOnlyList<Vector2> samples, float width)
     {
-        int sections = samples.Count - 1;
-        var outline = new Vector2[2 * sections];
-        for (int i = 0; i < sections; i++)
-        {
-            var d = samples[i] - samples[i + 1];
-            float angle = MathF.Atan2(d.Y, d.X) + MathF.PI / 2;
-            var o = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (width / 2);
-            outline[sections - 1 - i] = samples[i] - o;
-            outline[sections + i] = samples[i] + o;
-        }
-        return outline;
+        var outline = new StrokeOutline();
+        float angle = 0f;
+        outline.Build(samples, width, width, ref angle, keepLastAngle: false);
+        return outline.ToArray();
     }
 
     /// <summary>The outline while drawing: the newest point doubled, so the growing end is cut vertically.</summary>
