@@ -41,6 +41,9 @@ public class DrawingManager : Component
     public Collider2D? mouseRay;
     public LayerMask layerMask;
     public bool canDraw = true;
+    // A win or loss finishes the stroke under the finger, and the finger's release then comes too: a stroke
+    // is finished once, or its mass and centre of mass would be worked out over again from the finished ones.
+    bool strokeFinished;
     /// <summary>Kept for scenes that set it; the pen has its own sprites.</summary>
     public Sprite? circle;
     public GameObject? pen;
@@ -216,6 +219,7 @@ public class DrawingManager : Component
         if (overlapHandling == overlapHandlingChoices.Follow_The_Edge) pointer.GetComponent<CircleCollider2D>()!.isTrigger = false;
         pointer.transform.localScale = new Vector3(widthEnd, widthEnd, widthEnd);
         CreateStrokeObject();
+        strokeFinished = false;
         centerOfMassCount = 0;
         centerOfMass = Vector2.Zero;
     }
@@ -327,7 +331,7 @@ public class DrawingManager : Component
         penAnimation.enabled = false;
         StartCoroutine(nameof(Pen_Invissible));
 
-        if (canDraw) FinishStroke();
+        if (canDraw && !strokeFinished) FinishStroke();
 
         canDraw = true;
         FreezeMoving.freeze = false;
@@ -336,6 +340,7 @@ public class DrawingManager : Component
 
     void FinishStroke()
     {
+        strokeFinished = true;
         bool strokeExists = Alive(clone);
         bool pointerExists = Alive(mousePointer);
         // Between strokes the pointer passes through everything.

@@ -110,4 +110,27 @@ public class GameEndTests
         level.Host.Frame();
         Assert.False(DrawingManager.Instance.StartDraw);
     }
+
+    [Fact]
+    public void The_release_after_a_loss_mid_stroke_leaves_the_finished_stroke_as_it_was()
+    {
+        using var level = Meeting().Open(1);
+        level.Host.Frame();
+        level.Release();
+        level.Host.Press(new Vector2(400, 300));
+        for (int x = 400; x <= 680; x += 20)
+        {
+            level.Host.MoveTo(new Vector2(x, 300 + (x - 400) / 4));
+            level.Host.RunFrames(2);
+        }
+        var stroke = DrawingManager.Instance!.clone!.GetComponent<Rendezvous.Engine.Physics.Rigidbody2D>()!;
+
+        level.RunUntil(() => level.Controller.gameOver);
+        var finished = (stroke.mass, stroke.centerOfMass, stroke.GetComponent<LineRenderer>()!.positionCount);
+        level.Host.Release();
+        level.Host.Frame();
+
+        Assert.True(stroke.gameObject.activeInHierarchy);
+        Assert.Equal(finished, (stroke.mass, stroke.centerOfMass, stroke.GetComponent<LineRenderer>()!.positionCount));
+    }
 }
