@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Rendezvous.Engine.Core;
 
 namespace Rendezvous.Engine.Physics;
 
@@ -9,7 +10,7 @@ namespace Rendezvous.Engine.Physics;
 /// at the end of one array and its B side at the start of another; section j is the pair A(j), B(j).
 /// An odd outline is split the same way and only read as a whole.
 /// </summary>
-internal sealed class OutlineBuffer
+internal sealed class OutlineBuffer : ICopiedOnClone
 {
     Vector2[] minusReversed = [];
     Vector2[] plus = [];
@@ -96,4 +97,12 @@ internal sealed class OutlineBuffer
         minusReversed = newMinus;
         Array.Resize(ref plus, size);
     }
+
+    /// <summary>A clone's collider gets its own copy of the outline, never the source's.</summary>
+    object ICopiedOnClone.CopyForClone(Func<object, object> remap) => new OutlineBuffer
+    {
+        minusReversed = (Vector2[])minusReversed.Clone(),
+        plus = (Vector2[])plus.Clone(),
+        Count = Count,
+    };
 }

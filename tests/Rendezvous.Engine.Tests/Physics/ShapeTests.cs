@@ -43,6 +43,26 @@ public class ShapeTests
         Assert.Same(circle, Physics2D.OverlapPoint(new Vector2(2, 1)));
     }
 
+    [Fact]
+    public void Clones_of_a_polygon_template_each_keep_their_own_outline()
+    {
+        using var rig = new PhysicsRig();
+        var template = GameObject.CreateTemplate("Drawing");
+        template.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+        var square = new Vector2[] { new(0, 0), new(1, 0), new(1, 1), new(0, 1) };
+        template.AddComponent<PolygonCollider2D>().points = square;
+
+        var first = EngineObject.Instantiate(template, new Vector3(-3, 0, 0), Quaternion.Identity).GetComponent<PolygonCollider2D>()!;
+        var second = EngineObject.Instantiate(template, new Vector3(3, 0, 0), Quaternion.Identity).GetComponent<PolygonCollider2D>()!;
+        first.points = [new(0, 0), new(2, 0), new(2, 0.5f), new(0, 0.5f)];
+        rig.Steps(1);
+
+        Assert.Equal(square, template.GetComponent<PolygonCollider2D>()!.points);
+        Assert.Equal(square, second.points);
+        Assert.Same(first, Physics2D.OverlapPoint(new Vector2(-1.5f, 0.25f)));
+        Assert.Same(second, Physics2D.OverlapPoint(new Vector2(3.5f, 0.75f)));
+    }
+
     public static TheoryData<Vector2[]> Outlines => new()
     {
         // L shape.
