@@ -139,6 +139,13 @@ public sealed class PhysicsWorld : IFrameSystem
         if (b.World == world) world.Remove(b);
     }
 
+    /// <summary>
+    /// A body type change drops the body's contacts, and the library only pairs its fixtures again at the
+    /// end of the next step, so a ball resting on it would be let go for a step and touch it anew. Pairing
+    /// them at the start of the next step keeps such a contact going without a break.
+    /// </summary>
+    internal void PairAgainBeforeNextStep() => RestingKinematics.HasNewFixture(world) = true;
+
     internal void Register(Rigidbody2D rb)
     {
         if (!bodies.Contains(rb)) bodies.Add(rb);

@@ -99,7 +99,7 @@ internal sealed class RestingKinematics
     static extern ref float SleepTime(Body body);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_worldHasNewFixture")]
-    static extern ref bool HasNewFixture(World world);
+    internal static extern ref bool HasNewFixture(World world);
 
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "FindNewContacts")]
     static extern void FindNewContacts(ContactManager contacts);

@@ -47,6 +47,7 @@ public sealed class Rigidbody2D : Component
             type = value;
             if (body is null) return;
             body.BodyType = ToAether(value);
+            world?.PairAgainBeforeNextStep();
             ApplyKind();
             ApplyMass();
         }

@@ -33,6 +33,29 @@ public class ContactTests
         Assert.Equal(1, groundLog.Count("exit ball"));
     }
 
+    [Theory]
+    [InlineData(RigidbodyType2D.Static)]
+    [InlineData(RigidbodyType2D.Dynamic)]
+    public void A_body_type_switch_under_a_resting_ball_keeps_the_contact_going(RigidbodyType2D switchTo)
+    {
+        using var rig = new PhysicsRig();
+        var plank = PhysicsRig.Box(new Vector2(0, -0.5f), new Vector2(4, 1), "plank");
+        var body = plank.gameObject.AddComponent<Rigidbody2D>();
+        body.bodyType = RigidbodyType2D.Kinematic;
+        var ball = PhysicsRig.Ball(new Vector2(0, 0.3f));
+        var log = ball.gameObject.AddComponent<ContactLog>();
+        rig.Steps(30);
+        Assert.Equal(1, log.Count("enter plank"));
+
+        body.bodyType = switchTo;
+        rig.Steps(5);
+        body.bodyType = RigidbodyType2D.Kinematic;
+        rig.Steps(5);
+
+        Assert.Equal(1, log.Count("enter plank"));
+        Assert.Equal(0, log.Count("exit plank"));
+    }
+
     [Fact]
     public void A_crate_resting_on_many_stroke_pieces_touches_the_stroke_once()
     {
