@@ -203,6 +203,7 @@ public abstract class Collider2D : Component
         else if (gameObject.LayerVersion != seenLayer || world!.MatrixVersion != seenMatrix)
         {
             foreach (var f in fixtures) ApplyFilter(f);
+            FiltersApplied();
         }
     }
 
@@ -311,6 +312,5 @@ public abstract class Collider2D : Component
         int layer = gameObject.layer;
         f.CollisionCategories = (Category)(1 << layer);
         f.CollidesWith = (Category)world!.CollisionMaskOf(layer);
-        FiltersApplied();
     }
 }

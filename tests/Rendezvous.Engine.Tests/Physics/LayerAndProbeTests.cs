@@ -27,6 +27,25 @@ public class LayerAndProbeTests
     }
 
     [Fact]
+    public void A_stroke_grown_right_after_a_layer_change_moves_all_its_pieces_to_the_new_layer()
+    {
+        using var rig = new PhysicsRig();
+        Physics2D.IgnoreLayerCollision(LayerMask.OnDraw, LayerMask.Default);
+        // A sawtooth, so the pieces do not merge and growing the end leaves most of them as they were.
+        var samples = Enumerable.Range(0, 40).Select(i => new Vector2(-2 + 0.1f * i, i % 2 * 0.03f)).ToList();
+        var stroke = PhysicsRig.Stroke(samples, RigidbodyType2D.Static);
+        rig.Steps(1);
+
+        stroke.gameObject.layer = LayerMask.OnDraw;
+        samples.Add(new Vector2(2.05f, 0.02f));
+        stroke.points = PhysicsRig.StrokeOutline(samples);
+        var ball = PhysicsRig.Ball(new Vector2(-1.5f, 0.4f));
+        rig.Steps(40);
+
+        Assert.True(ball.transform.position.Y < -0.5f, "fell through the whole stroke, kept pieces included");
+    }
+
+    [Fact]
     public void Changing_an_objects_layer_refilters_its_colliders()
     {
         using var rig = new PhysicsRig();
