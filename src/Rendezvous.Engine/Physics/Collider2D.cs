@@ -170,8 +170,7 @@ public abstract class Collider2D : Component
         var t = transform;
         if (t.parent != seenParent)
         {
-            Detach();
-            Attach();
+            Reattach();
             return;
         }
         bool reshape = false;
@@ -223,8 +222,8 @@ public abstract class Collider2D : Component
         if (body is not null) Rebuild();
     }
 
-    /// <summary>Replaces every fixture. Subclasses that can do better override it.</summary>
-    internal virtual void Rebuild()
+    /// <summary>Replaces every fixture.</summary>
+    internal void Rebuild()
     {
         RemoveAllFixtures();
         mass = default;
@@ -258,9 +257,9 @@ public abstract class Collider2D : Component
     {
         int n = ConvexPolygon.Clean(bodyPoints);
         if (n == 0) return default;
-        var piece = bodyPoints[..n];
-        AddFixture(ConvexPolygon.CreateShape(piece));
-        var m = MassSums.Polygon(piece);
+        var shape = ConvexPolygon.CreateShape(bodyPoints[..n]);
+        AddFixture(shape);
+        var m = MassSums.Polygon(shape);
         mass += m;
         return m;
     }

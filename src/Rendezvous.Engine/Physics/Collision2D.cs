@@ -25,8 +25,6 @@ public sealed class Collision2D
     /// <summary>The other collider's body, or null when it has none (a plain static collider).</summary>
     public Rigidbody2D? rigidbody => collider.attachedRigidbody;
 
-    public Rigidbody2D? otherRigidbody => otherCollider.attachedRigidbody;
-
     /// <summary>The other body's velocity minus this side's, when the contact was reported.</summary>
     public Vector2 relativeVelocity { get; internal set; }
 
@@ -34,9 +32,6 @@ public sealed class Collision2D
 
     public ContactPoint2D GetContact(int index) =>
         index >= 0 && index < contactCount ? points[index] : throw new ArgumentOutOfRangeException(nameof(index));
-
-    /// <summary>A copy of the contact points (allocates; prefer <see cref="GetContact"/> in hot code).</summary>
-    public ContactPoint2D[] contacts => points.AsSpan(0, contactCount).ToArray();
 
     internal void SetPoints(int count, Vector2 p0, Vector2 p1, Vector2 normal)
     {

@@ -27,7 +27,6 @@ internal sealed class ContactTracker
     readonly Dictionary<long, Vector2> velocityAtBegin = new();
     readonly QueryReportFixtureDelegate kinematicCallback;
     Collider2D? queryCollider;
-    bool anyStillTrigger;
     int step;
 
     public ContactTracker(PhysicsWorld physics)
@@ -139,7 +138,7 @@ internal sealed class ContactTracker
 
     void FindKinematicTriggers()
     {
-        anyStillTrigger = false;
+        bool anyStillTrigger = false;
         var colliders = physics.Colliders;
         for (int i = 0; i < colliders.Count; i++)
         {

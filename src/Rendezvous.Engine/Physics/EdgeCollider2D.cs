@@ -18,8 +18,6 @@ public sealed class EdgeCollider2D : Collider2D
         }
     }
 
-    public int pointCount => path.Length;
-
     internal override void BuildShape()
     {
         for (int i = 0; i + 1 < path.Length; i++) AddEdge(path[i], path[i + 1]);

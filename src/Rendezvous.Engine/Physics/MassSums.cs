@@ -1,4 +1,6 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using Vector2 = System.Numerics.Vector2;
 
 namespace Rendezvous.Engine.Physics;
 
@@ -19,6 +21,9 @@ internal readonly struct MassSums
         this.inertia = inertia;
     }
 
+    /// <summary>The centre of the summed area; the origin while there is none.</summary>
+    public Vector2 Centroid => area > 1e-9f ? moment / area : Vector2.Zero;
+
     public static MassSums operator +(MassSums a, MassSums b) =>
         new(a.area + b.area, a.moment + b.moment, a.inertia + b.inertia);
 
@@ -28,29 +33,10 @@ internal readonly struct MassSums
         return new MassSums(area, area * center, area * (0.5f * radius * radius + center.LengthSquared()));
     }
 
-    /// <summary>A convex counter-clockwise polygon.</summary>
-    public static MassSums Polygon(ReadOnlySpan<Vector2> v)
+    /// <summary>A polygon piece, from the mass data the library works out for it at unit density.</summary>
+    public static MassSums Polygon(PolygonShape shape)
     {
-        var s = v[0];
-        float area = 0, inertia = 0;
-        var center = Vector2.Zero;
-        for (int i = 0; i < v.Length; i++)
-        {
-            var e1 = v[i] - s;
-            var e2 = v[(i + 1) % v.Length] - s;
-            float d = e1.X * e2.Y - e1.Y * e2.X;
-            float tri = 0.5f * d;
-            area += tri;
-            center += tri / 3f * (e1 + e2);
-            float ix = e1.X * e1.X + e2.X * e1.X + e2.X * e2.X;
-            float iy = e1.Y * e1.Y + e2.Y * e1.Y + e2.Y * e2.Y;
-            inertia += 0.25f / 3f * d * (ix + iy);
-        }
-        if (area <= 0) return default;
-        var local = center / area;
-        var centroid = local + s;
-        // Shift the polar moment from the first vertex to the origin.
-        inertia += area * (centroid.LengthSquared() - local.LengthSquared());
-        return new MassSums(area, area * centroid, inertia);
+        var d = shape.MassData;
+        return new MassSums(d.Area, d.Area * Planar.ToNumerics(d.Centroid), d.Inertia);
     }
 }

@@ -8,8 +8,6 @@ public static class Physics2D
     /// <summary>Every layer except "Ignore Raycast".</summary>
     public const int DefaultRaycastLayers = ~(1 << 2);
 
-    public const int AllLayers = -1;
-
     static PhysicsWorld World => PhysicsWorld.Current;
 
     /// <summary>World gravity; (0, -9.81) by default.</summary>

@@ -144,7 +144,7 @@ public sealed class PhysicsWorld : IFrameSystem
     /// end of the next step, so a ball resting on it would be let go for a step and touch it anew. Pairing
     /// them at the start of the next step keeps such a contact going without a break.
     /// </summary>
-    internal void PairAgainBeforeNextStep() => RestingKinematics.HasNewFixture(world) = true;
+    internal void PairAgainBeforeNextStep() => AetherInternals.HasNewFixture(world) = true;
 
     internal void Register(Rigidbody2D rb)
     {

@@ -52,9 +52,6 @@ public sealed class PolygonCollider2D : Collider2D
         set => Changed(outline.Set(value ?? []));
     }
 
-    /// <summary>Cross-sections of the strip (half the point count); 0 for an odd outline.</summary>
-    public int stripSectionCount => count % 2 == 0 ? count / 2 : 0;
-
     /// <summary>
     /// Replaces the strip's cross-sections from <paramref name="firstSection"/> on (a point of each side per
     /// section, side A being the first half of the outline read backwards) and ends the strip after them.
@@ -64,19 +61,6 @@ public sealed class PolygonCollider2D : Collider2D
     {
         outline.SetSections(firstSection, minusSide, plusSide);
         Changed(firstSection);
-    }
-
-    public int pointCount => count;
-
-    public int pathCount => count > 0 ? 1 : 0;
-
-    public Vector2[] GetPath(int index) =>
-        index == 0 ? points : throw new ArgumentOutOfRangeException(nameof(index), "one path only");
-
-    public void SetPath(int index, Vector2[] path)
-    {
-        if (index != 0) throw new ArgumentOutOfRangeException(nameof(index), "one path only");
-        points = path;
     }
 
     /// <summary>Sets the outline from the caller's own buffer, without the array a copy would need.</summary>
@@ -99,14 +83,11 @@ public sealed class PolygonCollider2D : Collider2D
         int group = groupCount;
         while (group > 0 && groupDecidedBy[group - 1] >= kept) group--;
         BuildGroups(group, quads);
+        ShapeBuilt();
     }
 
-    internal override void BuildShape() { }
-
-    internal override void Rebuild()
+    internal override void BuildShape()
     {
-        RemoveAllFixtures();
-        mass = default;
         stripMode = false;
         groupCount = 0;
         if (count >= 4 && count % 2 == 0)
@@ -118,13 +99,10 @@ public sealed class PolygonCollider2D : Collider2D
             {
                 stripMode = true;
                 BuildGroups(0, quads);
-                FiltersApplied();
                 return;
             }
         }
         if (count >= 3) EarClip();
-        FiltersApplied();
-        ShapeBuilt();
     }
 
     void EarClip()
@@ -144,7 +122,7 @@ public sealed class PolygonCollider2D : Collider2D
 
     void GrowArrays(int quads)
     {
-        if (groupNext.Length >= quads && signedBefore.Length > quads) return;
+        if (groupNext.Length >= quads) return;
         int size = Math.Max(quads, groupNext.Length * 2);
         Array.Resize(ref groupNext, size);
         Array.Resize(ref groupDecidedBy, size);
@@ -256,31 +234,32 @@ public sealed class PolygonCollider2D : Collider2D
         }
         groupCount = g;
         mass = massBefore[g];
-        ShapeBuilt();
     }
 
     /// <summary>Puts a cleaned piece into the next fixture slot: an old fixture reshaped, or a new one.</summary>
     MassSums Place(ReadOnlySpan<Vector2> piece, ref int slot, int oldEnd)
     {
-        if (slot < oldEnd) Reshape(fixtures[slot], piece);
-        else AddFixture(ConvexPolygon.CreateShape(piece));
+        PolygonShape shape;
+        if (slot < oldEnd) shape = Reshape(fixtures[slot], piece);
+        else AddFixture(shape = ConvexPolygon.CreateShape(piece));
         slot++;
-        return MassSums.Polygon(piece);
+        return MassSums.Polygon(shape);
     }
 
     /// <summary>
     /// New vertices for a fixture already in the world, and its broad-phase box moved to match. Removing a
     /// fixture instead would cost a search through all the body's fixtures.
     /// </summary>
-    void Reshape(Fixture f, ReadOnlySpan<Vector2> piece)
+    PolygonShape Reshape(Fixture f, ReadOnlySpan<Vector2> piece)
     {
         var shape = (PolygonShape)f.Shape;
         shape.Vertices = ConvexPolygon.ToVertices(piece);
-        if (f.ProxyCount == 0) return;
+        if (f.ProxyCount == 0) return shape;
         body!.GetTransform(out var xf);
         shape.ComputeAABB(out var box, ref xf, 0);
         f.Proxies[0].AABB = box;
         world!.BroadPhase.MoveProxy(f.Proxies[0].ProxyId, ref box, nkast.Aether.Physics2D.Common.Vector2.Zero);
+        return shape;
     }
 
     /// <summary>The corner to split a non-convex quad at: its reflex corner, or the first one.</summary>

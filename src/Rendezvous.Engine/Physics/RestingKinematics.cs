@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 
@@ -33,10 +32,10 @@ internal sealed class RestingKinematics
         WakeAll();
         if (!Enabled || !Settings.AllowSleep || Settings.PositionIterations <= 0 || !(dt > 0f)) return;
         // The library's step begins by pairing new fixtures; done here, a body gaining a contact stays awake.
-        ref bool newFixture = ref HasNewFixture(world);
+        ref bool newFixture = ref AetherInternals.HasNewFixture(world);
         if (newFixture)
         {
-            FindNewContacts(world.ContactManager);
+            AetherInternals.FindNewContacts(world.ContactManager);
             newFixture = false;
         }
         stepTime = dt;
@@ -44,7 +43,7 @@ internal sealed class RestingKinematics
         {
             var rb = bodies[i];
             if (rb.body is not { } b || !MayRest(b)) continue;
-            rb.restingSleepTime = SleepTime(b);
+            rb.restingSleepTime = AetherInternals.SleepTime(b);
             b.Awake = false;
             rb.resting = true;
             resting.Add(rb);
@@ -80,7 +79,7 @@ internal sealed class RestingKinematics
             rb.resting = false;
             if (rb.body is not { } b) continue;
             b.Awake = true;
-            SleepTime(b) = rb.restingSleepTime;
+            AetherInternals.SleepTime(b) = rb.restingSleepTime;
         }
         resting.Clear();
     }
@@ -93,14 +92,4 @@ internal sealed class RestingKinematics
 
     /// <summary>Positive zero only: going to sleep clears velocities to it.</summary>
     static bool IsZero(float x) => BitConverter.SingleToInt32Bits(x) == 0;
-
-    // The library keeps these to itself; version 2.2.0 is the one referenced.
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_sleepTime")]
-    static extern ref float SleepTime(Body body);
-
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_worldHasNewFixture")]
-    internal static extern ref bool HasNewFixture(World world);
-
-    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "FindNewContacts")]
-    static extern void FindNewContacts(ContactManager contacts);
 }

@@ -20,8 +20,8 @@ public sealed class Rigidbody2D : Component
     float gravity = 1f;
     bool isSimulated = true;
     bool fixedRotation;
-    float linearDrag;
-    float angularDamping = 0.05f;
+    /// <summary>A little spin damping, so a ball left rolling on the flat settles in the end.</summary>
+    const float AngularDamping = 0.05f;
     CollisionDetectionMode2D detection;
     Vector2 storedVelocity;
     float storedAngularVelocity;
@@ -143,26 +143,6 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    public float drag
-    {
-        get => linearDrag;
-        set
-        {
-            linearDrag = value;
-            if (body is not null) body.LinearDamping = value;
-        }
-    }
-
-    public float angularDrag
-    {
-        get => angularDamping;
-        set
-        {
-            angularDamping = value;
-            if (body is not null) body.AngularDamping = value;
-        }
-    }
-
     /// <summary>Continuous keeps a fast body from passing through thin colliders, moving ones included.</summary>
     public CollisionDetectionMode2D collisionDetectionMode
     {
@@ -204,25 +184,9 @@ public sealed class Rigidbody2D : Component
         body.ApplyForce(Planar.ToAether(force), body.WorldCenter);
     }
 
-    public void AddTorque(float torque)
-    {
-        body?.ApplyTorque(torque);
-    }
-
     public bool IsAwake() => body is not null && (body.Awake || resting);
 
     public bool IsSleeping() => body is not null && !IsAwake();
-
-    public void WakeUp()
-    {
-        if (body is not null) body.Awake = true;
-    }
-
-    public void Sleep()
-    {
-        resting = false;
-        if (body is not null) body.Awake = false;
-    }
 
     /// <summary>True when one of this body's colliders touches the given collider after the last step.</summary>
     public bool IsTouching(Collider2D other)
@@ -285,8 +249,7 @@ public sealed class Rigidbody2D : Component
         body.Tag = this;
         body.IgnoreGravity = gravity == 0f;
         body.FixedRotation = fixedRotation;
-        body.LinearDamping = linearDrag;
-        body.AngularDamping = angularDamping;
+        body.AngularDamping = AngularDamping;
         body.Enabled = isSimulated && (!awoken || isActiveAndEnabled);
         ApplyKind();
         body.LinearVelocity = Planar.ToAether(storedVelocity);
@@ -354,11 +317,7 @@ public sealed class Rigidbody2D : Component
         return sum;
     }
 
-    Vector2 AutoCenter()
-    {
-        var s = ColliderSums();
-        return s.area > 1e-9f ? s.moment / s.area : Vector2.Zero;
-    }
+    Vector2 AutoCenter() => ColliderSums().Centroid;
 
     /// <summary>
     /// Writes centre, mass and inertia into the library body, in the order it needs. The library forgets
@@ -368,7 +327,7 @@ public sealed class Rigidbody2D : Component
     {
         if (body is null || type != RigidbodyType2D.Dynamic) return;
         var s = ColliderSums();
-        var center = customCenter ?? (s.area > 1e-9f ? s.moment / s.area : Vector2.Zero);
+        var center = customCenter ?? s.Centroid;
         float inertia;
         if (s.area > 1e-9f)
         {

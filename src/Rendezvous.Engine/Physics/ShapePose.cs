@@ -23,9 +23,6 @@ internal readonly struct ShapePose : IEquatable<ShapePose>
 
     public static ShapePose Scaled(Vector2 scale) => new(Vector2.Zero, 0f, scale);
 
-    /// <summary>A negative scale on one axis mirrors the shape and reverses its winding.</summary>
-    public bool Mirrors => scale.X * scale.Y < 0;
-
     /// <summary>Radius factor for circles: the larger absolute axis scale.</summary>
     public float RadiusScale => MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
 

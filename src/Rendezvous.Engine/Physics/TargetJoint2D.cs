@@ -17,7 +17,6 @@ public sealed class TargetJoint2D : Component
     float damping = 1f;
     float forceLimit = 1000f;
     FixedMouseJoint? joint;
-    Rigidbody2D? rb;
 
     /// <summary>The pulled point in the body's local frame.</summary>
     public Vector2 anchor
@@ -82,19 +81,19 @@ public sealed class TargetJoint2D : Component
     protected internal override void OnCloned()
     {
         joint = null;
-        rb = null;
     }
 
     void Recreate()
     {
         RemoveJoint();
         if (!isActiveAndEnabled && !enabledCalled) return;
-        rb = GetComponent<Rigidbody2D>();
+        var rb = GetComponent<Rigidbody2D>();
         if (rb is null) return;
         var body = rb.EnsureBody(PhysicsWorld.Current);
+        var anchorInWorld = body.GetWorldPoint(Planar.ToAether(anchorPoint));
         // Until a target is given the spring holds the anchor where it is.
-        if (!targetSet) targetPoint = Planar.ToNumerics(body.GetWorldPoint(Planar.ToAether(anchorPoint)));
-        joint = new FixedMouseJoint(body, body.GetWorldPoint(Planar.ToAether(anchorPoint)))
+        if (!targetSet) targetPoint = Planar.ToNumerics(anchorInWorld);
+        joint = new FixedMouseJoint(body, anchorInWorld)
         {
             Frequency = springFrequency,
             DampingRatio = damping,

@@ -1,0 +1,18 @@
+using System.Runtime.CompilerServices;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Rendezvous.Engine.Physics;
+
+/// <summary>What the library keeps to itself and the wrapper needs; version 2.2.0 is the one referenced.</summary>
+internal static class AetherInternals
+{
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_sleepTime")]
+    public static extern ref float SleepTime(Body body);
+
+    /// <summary>Set, the next step begins by pairing fixtures whose boxes moved or appeared.</summary>
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_worldHasNewFixture")]
+    public static extern ref bool HasNewFixture(World world);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "FindNewContacts")]
+    public static extern void FindNewContacts(ContactManager contacts);
+}
