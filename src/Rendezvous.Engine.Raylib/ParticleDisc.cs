@@ -1,6 +1,4 @@
-using Raylib_cs;
 using Rendezvous.Engine.Core;
-using RL = Raylib_cs.Raylib;
 
 namespace Rendezvous.Engine.Raylib;
 
@@ -9,7 +7,7 @@ public static class ParticleDisc
 {
     const int Size = 64;
 
-    public static unsafe Raylib_cs.Texture2D Create()
+    public static Raylib_cs.Texture2D Create()
     {
         var pixels = new Color32[Size * Size];
         float radius = Size / 2f;
@@ -21,13 +19,6 @@ public static class ParticleDisc
                 byte alpha = (byte)(255 * Math.Clamp(edge / 2f, 0f, 1f));
                 pixels[y * Size + x] = new Color32(255, 255, 255, alpha);
             }
-        fixed (Color32* data = pixels)
-        {
-            var image = new Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = RL.LoadTextureFromImage(image);
-            RL.SetTextureFilter(texture, TextureFilter.Bilinear);
-            RL.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
+        return TextureCache.Upload(pixels, Size, Size);
     }
 }

@@ -89,13 +89,12 @@ public sealed class StrokeGeometry
         float total = 0f;
         if (!line.IsUniform)
             for (int i = 1; i < n; i++) total += Vector2.Distance(builtFrom[i - 1], builtFrom[i]);
+        // Only a uniform line is rebuilt from the middle, and its width and colour do not depend on t.
         float along = 0f;
-        if (!line.IsUniform)
-            for (int i = 1; i <= from; i++) along += Vector2.Distance(builtFrom[i - 1], builtFrom[i]);
 
         for (int i = from; i < n; i++)
         {
-            if (i > 0 && i > from) along += Vector2.Distance(builtFrom[i - 1], builtFrom[i]);
+            if (total > 0f && i > from) along += Vector2.Distance(builtFrom[i - 1], builtFrom[i]);
             float t = total > 0f ? along / total : 0f;
             float half = 0.5f * line.widthMultiplier * (line.startWidth + (line.endWidth - line.startWidth) * t);
             var color = Color.Lerp(line.startColor, line.endColor, t);

@@ -52,15 +52,18 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>Rows go up bottom-first, so texture coordinate v = 0 is the picture's bottom row.</summary>
-    static unsafe GpuTexture Upload(EngineTexture texture)
+    static GpuTexture Upload(EngineTexture texture) => Upload(texture.RawPixels, texture.width, texture.height);
+
+    /// <summary>Smooth and clamped at the edges, as every picture of the game is drawn.</summary>
+    internal static unsafe GpuTexture Upload(Color32[] rgba, int width, int height)
     {
-        fixed (Color32* pixels = texture.RawPixels)
+        fixed (Color32* pixels = rgba)
         {
             var image = new Image
             {
                 Data = pixels,
-                Width = texture.width,
-                Height = texture.height,
+                Width = width,
+                Height = height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };

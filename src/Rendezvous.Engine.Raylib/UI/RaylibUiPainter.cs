@@ -3,7 +3,6 @@ using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Rendezvous.Engine.Hosting;
 using Rendezvous.Engine.UI;
-using EngineColor = Rendezvous.Engine.Core.Color;
 using Image = Rendezvous.Engine.UI.Image;
 using Rect = Rendezvous.Engine.UI.Rect;
 using Text = Rendezvous.Engine.UI.Text;
@@ -28,13 +27,11 @@ public sealed class RaylibUiPainter(TextureCache textures) : IOverlayPainter, ID
         if (events is null || events.Canvases.Count == 0) return;
         font ??= UiFont.Load();
         var items = events.BuildRenderList().Items;
-        // The engine's screen may be a virtual size; stretch it over the render target.
-        float sx = Core.Screen.width > 0 ? renderWidth / (float)Core.Screen.width : 1f;
-        float sy = Core.Screen.height > 0 ? renderHeight / (float)Core.Screen.height : 1f;
         var screen = new Rect(0, 0, Core.Screen.width, Core.Screen.height);
         Rect? scissor = null;
-        foreach (var item in items)
+        for (int i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (!item.visible || item.color.a <= 0f) continue;
             var clip = item.clip is { } c ? c.Intersect(screen) : screen;
             // Whatever lies wholly outside its clip (pages scrolled away) costs nothing.
@@ -44,15 +41,15 @@ public sealed class RaylibUiPainter(TextureCache textures) : IOverlayPainter, ID
             {
                 Rlgl.DrawRenderBatchActive();
                 scissor = clip;
-                Scissor(ToRaylib(clip, renderHeight, sx, sy));
+                Scissor(ToRaylib(clip, renderHeight));
             }
             switch (item.graphic)
             {
                 case Image image:
-                    DrawImage(image, item, renderHeight, sx, sy);
+                    DrawImage(image, item, renderHeight);
                     break;
                 case Text text:
-                    DrawText(text, item, renderHeight, sx, sy);
+                    DrawText(text, item, renderHeight);
                     break;
             }
         }
@@ -75,11 +72,11 @@ public sealed class RaylibUiPainter(TextureCache textures) : IOverlayPainter, ID
         Raylib_cs.Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 
-    void DrawImage(Image image, in UIRenderItem item, int renderHeight, float sx, float sy)
+    void DrawImage(Image image, in UIRenderItem item, int renderHeight)
     {
         // Edges on whole pixels, as scissor boxes are, so a masked picture meets its frame exactly.
-        var dest = Snapped(ToRaylib(image.DrawRectOf(item), renderHeight, sx, sy));
-        var color = ToRaylib(item.color);
+        var dest = Snapped(ToRaylib(image.DrawRectOf(item), renderHeight));
+        var color = RaylibRenderer.ToRaylib(item.color);
         var sprite = image.sprite;
         if (sprite is null)
         {
@@ -92,11 +89,11 @@ public sealed class RaylibUiPainter(TextureCache textures) : IOverlayPainter, ID
         Raylib_cs.Raylib.DrawTexturePro(gpu, source, dest, Vector2.Zero, 0f, color);
     }
 
-    void DrawText(Text text, in UIRenderItem item, int renderHeight, float sx, float sy)
+    void DrawText(Text text, in UIRenderItem item, int renderHeight)
     {
         if (string.IsNullOrEmpty(text.text) || font is null) return;
-        var box = ToRaylib(item.screenRect, renderHeight, sx, sy);
-        float size = text.fontSize * item.pixelScale * sy;
+        var box = ToRaylib(item.screenRect, renderHeight);
+        float size = text.fontSize * item.pixelScale;
         if (size < 1f) return;
         var lines = layouts.GetValue(text, static _ => new TextLayout()).Lines(font, text.text, size, box.Width);
         float lineHeight = size * text.lineSpacing;
@@ -104,9 +101,10 @@ public sealed class RaylibUiPainter(TextureCache textures) : IOverlayPainter, ID
         var align = text.alignment.ToFraction();
         // Fractions count y from the bottom; Raylib's y runs down.
         float y = box.Y + (box.Height - total) * (1f - align.Y);
-        var color = ToRaylib(item.color);
-        foreach (var line in lines)
+        var color = RaylibRenderer.ToRaylib(item.color);
+        for (int i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             float w = TextLayout.Measure(font, line, size).X;
             float x = box.X + (box.Width - w) * align.X;
             Raylib_cs.Raylib.DrawTextEx(font.font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, size * font.spacingPerSize, color);
@@ -114,19 +112,13 @@ public sealed class RaylibUiPainter(TextureCache textures) : IOverlayPainter, ID
         }
     }
 
-    static Rectangle ToRaylib(Rect r, int renderHeight, float sx, float sy) =>
-        new(r.xMin * sx, renderHeight - r.yMax * sy, r.width * sx, r.height * sy);
+    static Rectangle ToRaylib(Rect r, int renderHeight) =>
+        new(r.xMin, renderHeight - r.yMax, r.width, r.height);
 
     static Rectangle Snapped(Rectangle r)
     {
         float left = MathF.Round(r.X), top = MathF.Round(r.Y);
         return new Rectangle(left, top, MathF.Round(r.X + r.Width) - left, MathF.Round(r.Y + r.Height) - top);
-    }
-
-    static Raylib_cs.Color ToRaylib(EngineColor c)
-    {
-        var b = c.ToColor32();
-        return new Raylib_cs.Color(b.r, b.g, b.b, b.a);
     }
 
     public void Dispose()

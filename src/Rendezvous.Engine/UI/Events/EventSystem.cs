@@ -140,8 +140,8 @@ public sealed class EventSystem : IFrameSystem
     static GameObject? HandlerOf<T>(GameObject? go) where T : class
     {
         for (var t = go?.transform; t is not null; t = t.parent)
-            foreach (var c in t.gameObject.GetComponents<T>())
-                if (c is Component { isActiveAndEnabled: true }) return t.gameObject;
+            foreach (var c in t.gameObject.components)
+                if (c is T && c.isActiveAndEnabled) return t.gameObject;
         return null;
     }
 

@@ -106,29 +106,27 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             {
                 for (int axis = 0; axis < 2; axis++)
                 {
-                    float off = axis == 0 ? offset.X : offset.Y;
-                    float v = axis == 0 ? velocity.X : velocity.Y;
-                    float p = axis == 0 ? position.X : position.Y;
-                    if (movementType == MovementType.Elastic && off != 0)
+                    if (movementType == MovementType.Elastic && offset[axis] != 0)
                     {
-                        float edge = p + off;
-                        p = SmoothDamp(p, edge, ref v, elasticity, dt);
+                        float edge = position[axis] + offset[axis];
+                        float v = velocity[axis];
+                        position[axis] = SmoothDamp(position[axis], edge, ref v, elasticity, dt);
+                        velocity[axis] = v;
                         // The spring's tail is slow; settle on the edge once within half a unit of it.
-                        if (MathF.Abs(edge - p) < 0.5f)
+                        if (MathF.Abs(edge - position[axis]) < 0.5f)
                         {
-                            p = edge;
-                            v = 0;
+                            position[axis] = edge;
+                            velocity[axis] = 0;
                         }
                     }
                     else if (inertia)
                     {
-                        v *= MathF.Pow(decelerationRate, dt);
+                        float v = velocity[axis] * MathF.Pow(decelerationRate, dt);
                         if (MathF.Abs(v) < 1) v = 0;
-                        p += v * dt;
+                        velocity[axis] = v;
+                        position[axis] += v * dt;
                     }
-                    else v = 0;
-                    if (axis == 0) { position.X = p; velocity.X = v; }
-                    else { position.Y = p; velocity.Y = v; }
+                    else velocity[axis] = 0;
                 }
                 if (movementType == MovementType.Clamped) position += Offset(position - content.anchoredPosition);
                 content.anchoredPosition = position;
@@ -151,13 +149,12 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     Vector2 ViewSize()
     {
-        var (min, max) = Bounds(viewRect);
+        var (min, max) = Bounds(viewRect, ContentSpace());
         return max - min;
     }
 
-    (Vector2 min, Vector2 max) Bounds(RectTransform rt)
+    static (Vector2 min, Vector2 max) Bounds(RectTransform rt, in RectFrame space)
     {
-        var space = ContentSpace();
         var r = rt.screenRect;
         var a = space.ToLocal(r.min);
         var b = space.ToLocal(r.max);
@@ -167,25 +164,25 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     /// <summary>How far the content, moved by delta, must move back to cover the viewport on the scrolled axes.</summary>
     Vector2 Offset(Vector2 delta)
     {
-        var (vMin, vMax) = Bounds(viewRect);
-        var (cMin, cMax) = Bounds(content!);
+        var space = ContentSpace();
+        var (vMin, vMax) = Bounds(viewRect, space);
+        var (cMin, cMax) = Bounds(content!, space);
         cMin += delta;
         cMax += delta;
         var result = Vector2.Zero;
         for (int axis = 0; axis < 2; axis++)
         {
             if (axis == 0 ? !horizontal : !vertical) continue;
-            float lo = Get(cMin, axis), hi = Get(cMax, axis), vlo = Get(vMin, axis), vhi = Get(vMax, axis);
+            float lo = cMin[axis], hi = cMax[axis], vlo = vMin[axis], vhi = vMax[axis];
             float excess = (vhi - vlo) - (hi - lo);
             if (excess > 0)
             {
                 // Content smaller than the view rests where its pivot puts it.
-                float centre = (lo + hi) / 2 - excess * (Get(content!.pivot, axis) - 0.5f);
+                float centre = (lo + hi) / 2 - excess * (content!.pivot[axis] - 0.5f);
                 lo = centre - (vhi - vlo) / 2;
                 hi = centre + (vhi - vlo) / 2;
             }
-            float off = lo > vlo ? vlo - lo : hi < vhi ? vhi - hi : 0;
-            if (axis == 0) result.X = off; else result.Y = off;
+            result[axis] = lo > vlo ? vlo - lo : hi < vhi ? vhi - hi : 0;
         }
         return result;
     }
@@ -193,26 +190,25 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     float NormalizedPosition(int axis)
     {
         if (content is null) return 0;
-        var (vMin, vMax) = Bounds(viewRect);
-        var (cMin, cMax) = Bounds(content);
-        float range = (Get(cMax, axis) - Get(cMin, axis)) - (Get(vMax, axis) - Get(vMin, axis));
-        if (range <= 0) return Get(vMin, axis) > Get(cMin, axis) ? 1 : 0;
-        return (Get(vMin, axis) - Get(cMin, axis)) / range;
+        var space = ContentSpace();
+        var (vMin, vMax) = Bounds(viewRect, space);
+        var (cMin, cMax) = Bounds(content, space);
+        float range = (cMax[axis] - cMin[axis]) - (vMax[axis] - vMin[axis]);
+        if (range <= 0) return vMin[axis] > cMin[axis] ? 1 : 0;
+        return (vMin[axis] - cMin[axis]) / range;
     }
 
     void SetNormalizedPosition(float value, int axis)
     {
         if (content is null) return;
-        var (vMin, vMax) = Bounds(viewRect);
-        var (cMin, cMax) = Bounds(content);
-        float range = (Get(cMax, axis) - Get(cMin, axis)) - (Get(vMax, axis) - Get(vMin, axis));
-        float move = Get(vMin, axis) - value * range - Get(cMin, axis);
+        var space = ContentSpace();
+        var (vMin, vMax) = Bounds(viewRect, space);
+        var (cMin, cMax) = Bounds(content, space);
+        float range = (cMax[axis] - cMin[axis]) - (vMax[axis] - vMin[axis]);
         var p = content.anchoredPosition;
-        if (axis == 0) p.X += move; else p.Y += move;
+        p[axis] += vMin[axis] - value * range - cMin[axis];
         content.anchoredPosition = p;
     }
-
-    static float Get(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
 
     /// <summary>Overshoot shown while dragging past an edge: grows ever slower with the distance.</summary>
     static float RubberDelta(float overStretch, float viewSize) =>
