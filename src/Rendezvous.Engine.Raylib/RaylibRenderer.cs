@@ -204,6 +204,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        // Painters hold GPU things of their own (the UI painter its font).
+        foreach (var painter in OverlayPainters) (painter as IDisposable)?.Dispose();
         textures.Dispose();
         foreach (var gpu in targets.Values) RL.UnloadRenderTexture(gpu);
         targets.Clear();
