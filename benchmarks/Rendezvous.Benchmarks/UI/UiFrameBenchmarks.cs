@@ -68,9 +68,7 @@ public class UiFrameBenchmarks
 
     static RectTransform Element(string name, Transform parent, Vector2 size)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var rt = RectTransform.Of(go);
+        var rt = RectTransform.Create(name, parent);
         rt.sizeDelta = size;
         return rt;
     }

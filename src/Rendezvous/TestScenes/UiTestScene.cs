@@ -159,12 +159,7 @@ public static class UiTestScene
         return picture;
     }
 
-    static RectTransform Child(string name, RectTransform parent)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        return RectTransform.Of(go);
-    }
+    static RectTransform Child(string name, RectTransform parent) => RectTransform.Create(name, parent.transform);
 
     /// <summary>Anchors an element between two anchor points; a height gives it that height about its anchors.</summary>
     static RectTransform Stretch(RectTransform rt, Vector2 anchorMin, Vector2 anchorMax, float height = 0)

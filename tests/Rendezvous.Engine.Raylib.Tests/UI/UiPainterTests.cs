@@ -48,12 +48,10 @@ public class UiPainterTests
 
     static RectTransform Box(RectTransform parent, Vector2 anchor, Vector2 size, Color color)
     {
-        var go = new GameObject("Box");
-        go.transform.SetParent(parent.transform, false);
-        var rt = RectTransform.Of(go);
+        var rt = RectTransform.Create("Box", parent.transform);
         rt.anchorMin = rt.anchorMax = rt.pivot = anchor;
         rt.sizeDelta = size;
-        go.AddComponent<Image>().color = color;
+        rt.gameObject.AddComponent<Image>().color = color;
         return rt;
     }
 

@@ -19,9 +19,7 @@ internal static class UiBuilder
     /// <summary>An element with both anchors and the pivot at one point of its parent.</summary>
     public static RectTransform Element(string name, Component parent, Vector2 anchor, Vector2 size, Vector2 position = default)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        var rt = RectTransform.Of(go);
+        var rt = RectTransform.Create(name, parent.transform);
         rt.anchorMin = rt.anchorMax = rt.pivot = anchor;
         rt.sizeDelta = size;
         rt.anchoredPosition = position;

@@ -15,10 +15,6 @@ public sealed class AnimationCurve
 
     public static AnimationCurve Constant(float timeStart, float timeEnd, float value) => Linear(timeStart, value, timeEnd, value);
 
-    public IReadOnlyList<Keyframe> keyframes => keys;
-
-    public int length => keys.Count;
-
     public void AddKey(float time, float value)
     {
         int at = keys.Count;

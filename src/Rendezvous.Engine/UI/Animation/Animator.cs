@@ -20,7 +20,7 @@ public sealed class Animator : Component
     bool finished;
     int playedInFrame = -1;
 
-    public void Play(string state, int layer = -1, float normalizedTime = 0f)
+    public void Play(string state)
     {
         var next = runtimeAnimatorController?.ClipOf(state);
         if (next is null)
@@ -30,7 +30,7 @@ public sealed class Animator : Component
         }
         stateName = state;
         clip = next;
-        time = Math.Max(0f, normalizedTime) * next.length;
+        time = 0f;
         finished = false;
         playedInFrame = Time.frameCount;
         Sample();

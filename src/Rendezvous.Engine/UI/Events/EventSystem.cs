@@ -31,9 +31,6 @@ public sealed class EventSystem : IFrameSystem
 
     public void SetSelectedGameObject(GameObject? go) => selected = go;
 
-    /// <summary>True while the pointer is over a graphic that takes presses.</summary>
-    public bool IsPointerOverGameObject() => EngineObject.Alive(pointer.pointerEnter);
-
     /// <summary>Whether the object under the pointer is <paramref name="go"/> or lies below it.</summary>
     public bool IsPointerOver(GameObject go)
     {

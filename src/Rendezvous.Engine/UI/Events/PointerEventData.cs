@@ -28,6 +28,4 @@ public sealed class PointerEventData
 
     /// <summary>True from the press until it moved far enough to count as a drag.</summary>
     public bool eligibleForClick;
-
-    public bool IsPointerMoving() => delta != Vector2.Zero;
 }

@@ -11,8 +11,6 @@ namespace Rendezvous.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    public enum Axis { Horizontal, Vertical }
-
     Vector2 anchorMinValue = new(0.5f, 0.5f);
     Vector2 anchorMaxValue = new(0.5f, 0.5f);
     Vector2 pivotValue = new(0.5f, 0.5f);
@@ -23,6 +21,14 @@ public sealed class RectTransform : Component
 
     /// <summary>The rectangle of an object, added when it has none yet (every UI object needs one).</summary>
     public static RectTransform Of(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+
+    /// <summary>A new UI element under <paramref name="parent"/>, keeping its local placement.</summary>
+    public static RectTransform Create(string name, Transform parent)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        return Of(go);
+    }
 
     public Vector2 anchorMin { get => anchorMinValue; set => anchorMinValue = value; }
     public Vector2 anchorMax { get => anchorMaxValue; set => anchorMaxValue = value; }
@@ -46,54 +52,11 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
-    public Vector2 offsetMin
-    {
-        get => anchoredPosition - sizeDelta * pivot;
-        set
-        {
-            var change = value - offsetMin;
-            sizeDelta -= change;
-            anchoredPosition += change * (Vector2.One - pivot);
-        }
-    }
-
-    /// <summary>The upper-right corner's offset from the upper-right anchor.</summary>
-    public Vector2 offsetMax
-    {
-        get => anchoredPosition + sizeDelta * (Vector2.One - pivot);
-        set
-        {
-            var change = value - offsetMax;
-            sizeDelta += change;
-            anchoredPosition += change * pivot;
-        }
-    }
-
     /// <summary>This element's rectangle in its own units, relative to its pivot.</summary>
     public Rect rect => Frame().LocalRect;
 
     /// <summary>This element's rectangle on the screen, in pixels with the origin at the lower left.</summary>
     public Rect screenRect => Frame().ScreenRect;
-
-    /// <summary>The four screen corners, clockwise from the lower left (overlay canvases live in screen space).</summary>
-    public void GetWorldCorners(Vector3[] corners)
-    {
-        var r = screenRect;
-        corners[0] = new Vector3(r.xMin, r.yMin, 0);
-        corners[1] = new Vector3(r.xMin, r.yMax, 0);
-        corners[2] = new Vector3(r.xMax, r.yMax, 0);
-        corners[3] = new Vector3(r.xMax, r.yMin, 0);
-    }
-
-    public void SetSizeWithCurrentAnchors(Axis axis, float size)
-    {
-        var parentSize = ParentOf().frame.size;
-        var d = sizeDelta;
-        if (axis == Axis.Horizontal) d.X = size - parentSize.X * (anchorMax.X - anchorMin.X);
-        else d.Y = size - parentSize.Y * (anchorMax.Y - anchorMin.Y);
-        sizeDelta = d;
-    }
 
     /// <summary>The element's current layout, computed from the canvas down.</summary>
     internal RectFrame Frame()

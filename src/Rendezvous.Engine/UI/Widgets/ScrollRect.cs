@@ -39,8 +39,6 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     public RectTransform viewRect => viewport ?? RectTransform.Of(gameObject);
 
-    public void StopMovement() => velocity = Vector2.Zero;
-
     /// <summary>0 with the content's left edge at the viewport's left, 1 with its right edge at the viewport's right.</summary>
     public float horizontalNormalizedPosition
     {

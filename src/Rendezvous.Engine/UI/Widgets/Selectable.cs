@@ -35,9 +35,6 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler
         return true;
     }
 
-    /// <summary>Whether this control is being held down right now.</summary>
-    public bool IsPressed() => pointerDown && IsInteractable();
-
     protected internal override void Awake()
     {
         RectTransform.Of(gameObject);

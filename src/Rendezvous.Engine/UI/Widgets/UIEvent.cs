@@ -11,13 +11,7 @@ public sealed class UIEvent : ICopiedOnClone
 {
     readonly List<Action> listeners = new();
 
-    public int listenerCount => listeners.Count;
-
     public void AddListener(Action call) => listeners.Add(call);
-
-    public void RemoveListener(Action call) => listeners.Remove(call);
-
-    public void RemoveAllListeners() => listeners.Clear();
 
     /// <summary>Calls every handler in the order added; a handler added or removed meanwhile takes effect next time.</summary>
     public void Invoke()
