@@ -18,8 +18,14 @@ public static class Angles
     /// <summary>The angle about the view axis, in degrees in [0, 360), of a rotation that stays in the plane.</summary>
     public static float ZDegrees(Quaternion q)
     {
-        var right = Vector3.Transform(Vector3.UnitX, q);
-        float deg = MathF.Atan2(right.Y, right.X) * Rad2Deg;
+        float deg = ZRadians(q) * Rad2Deg;
         return deg < 0 ? deg + 360f : deg;
+    }
+
+    /// <summary>The angle about the view axis, in radians in (-pi, pi], of a rotation that stays in the plane.</summary>
+    public static float ZRadians(Quaternion q)
+    {
+        var right = Vector3.Transform(Vector3.UnitX, q);
+        return MathF.Atan2(right.Y, right.X);
     }
 }

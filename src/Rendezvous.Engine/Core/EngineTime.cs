@@ -9,7 +9,6 @@ internal sealed class EngineTime
     public float time;
     public float deltaTime;
     public float unscaledDeltaTime;
-    public float unscaledTime;
     public float realtimeSinceStartup;
     public float timeScale = 1f;
     public float fixedTime;

@@ -61,9 +61,6 @@ public sealed class GameObject : EngineObject
     /// <summary>A template: lives outside any scene, never wakes, is cloned with Instantiate.</summary>
     public static GameObject CreateTemplate(string name) => new(name, template: true);
 
-    /// <summary>For the cloner: a bare object of the same kind as its source, not yet registered.</summary>
-    internal static GameObject CreateDetached(string name) => new(name, template: true);
-
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
     public Component AddComponent(Type type) => AddComponent((Component)Activator.CreateInstance(type)!);
@@ -93,9 +90,15 @@ public sealed class GameObject : EngineObject
     public List<T> GetComponents<T>() where T : class
     {
         var list = new List<T>();
+        AddLiveComponents(list);
+        return list;
+    }
+
+    /// <summary>Appends this object's live components of the type, in order.</summary>
+    internal void AddLiveComponents<T>(List<T> list) where T : class
+    {
         foreach (var c in components)
             if (c is T t && !c.IsDestroyed) list.Add(t);
-        return list;
     }
 
     /// <summary>This object first, then its children depth-first in order; inactive ones only when asked.</summary>
@@ -122,8 +125,7 @@ public sealed class GameObject : EngineObject
     void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !activeInHierarchy) return;
-        foreach (var c in components)
-            if (c is T t && !c.IsDestroyed) list.Add(t);
+        AddLiveComponents(list);
         foreach (var child in transform.children)
             child.gameObject.CollectInChildren(list, includeInactive);
     }
@@ -161,8 +163,6 @@ public sealed class GameObject : EngineObject
 
     /// <summary>The first active object with the tag, or null.</summary>
     public static GameObject? FindWithTag(string tag) => Runtime.Current.FindFirstWithTag(tag);
-
-    public static GameObject? FindGameObjectWithTag(string tag) => Runtime.Current.FindFirstWithTag(tag);
 
     /// <summary>Every active object with the tag, in creation order.</summary>
     public static GameObject[] FindGameObjectsWithTag(string tag) => Runtime.Current.FindAllWithTag(tag);

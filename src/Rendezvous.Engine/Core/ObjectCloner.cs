@@ -25,7 +25,7 @@ internal static class ObjectCloner
 
     static GameObject CloneHierarchy(GameObject source, Dictionary<object, object> map, List<Component> copies)
     {
-        var go = GameObject.CreateDetached(source.name);
+        var go = GameObject.CreateTemplate(source.name);
         go.tag = source.tag;
         go.layer = source.layer;
         go.SetActiveSilently(source.activeSelf);
@@ -76,6 +76,7 @@ internal static class ObjectCloner
         var type = value.GetType();
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
+            if (type.GetGenericArguments()[0].IsValueType) return Activator.CreateInstance(type, value)!;
             var source = (IList)value;
             var copy = (IList)Activator.CreateInstance(type, source.Count)!;
             foreach (var e in source) copy.Add(e is null ? null : RemapValue(e, map));

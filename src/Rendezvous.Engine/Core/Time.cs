@@ -17,7 +17,7 @@ public static class Time
     /// <summary>Game time in seconds: it stands still while the time scale is 0.</summary>
     public static float time => T.inFixedStep ? T.fixedTime : T.time;
 
-    public static float unscaledTime => T.unscaledTime;
+    public static float unscaledTime => T.realtimeSinceStartup;
 
     public static float realtimeSinceStartup => T.realtimeSinceStartup;
 

@@ -120,9 +120,7 @@ public sealed class Transform : Component
         var worldScale = lossyScale;
         bool wasActive = gameObject.activeInHierarchy;
 
-        parentTransform?.children.Remove(this);
-        parentTransform = newParent;
-        newParent?.children.Add(this);
+        SetParentSilently(newParent);
 
         if (worldPositionStays)
         {

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Numerics;
+using System.Reflection;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.Routines;
@@ -37,7 +39,7 @@ public sealed class Runtime
 
     public Scene ActiveScene { get; private set; }
 
-    readonly Scene survivors = new("DontDestroyOnLoad", 0);
+    readonly Scene survivors = new("DontDestroyOnLoad");
     readonly List<GameObject> objects = new();
     readonly List<Component> updatable = new();
     List<Component> pendingStart = new();
@@ -46,7 +48,6 @@ public sealed class Runtime
     readonly List<IFrameSystem> systems = new();
     readonly Dictionary<Type, IFrameSystem> systemsByType = new();
     string? pendingScene;
-    int sceneHandles;
     Scene? buildingScene;
 
     public Runtime(string dataFolder, string resourcesFolder)
@@ -55,7 +56,7 @@ public sealed class Runtime
         ResourcesFolder = resourcesFolder;
         Directory.CreateDirectory(dataFolder);
         Routines = new RoutineScheduler(Clock, ReportException);
-        ActiveScene = new Scene("", ++sceneHandles);
+        ActiveScene = new Scene("");
         current = this;
     }
 
@@ -85,7 +86,6 @@ public sealed class Runtime
         var clock = Clock;
         clock.frameCount++;
         clock.unscaledDeltaTime = realDelta;
-        clock.unscaledTime += realDelta;
         clock.realtimeSinceStartup += realDelta;
         clock.deltaTime = Math.Min(realDelta, 1f / 3f) * clock.timeScale;
         clock.time += clock.deltaTime;
@@ -117,7 +117,7 @@ public sealed class Runtime
             c.queuedForStart = false;
             if (c.started || !c.isActiveAndEnabled) continue;
             c.started = true;
-            updatable.Add(c);
+            if (HasFrameHooks(c.GetType())) updatable.Add(c);
             Call(c, Hook.Start);
         }
         startingNow.Clear();
@@ -146,6 +146,17 @@ public sealed class Runtime
         for (int i = 0; i < systems.Count; i++) systems[i].EndOfFrame();
         Compact();
     }
+
+    static readonly ConcurrentDictionary<Type, bool> frameHooks = new();
+
+    /// <summary>Whether the type overrides FixedUpdate, Update or LateUpdate; the others need no per-frame call.</summary>
+    static bool HasFrameHooks(Type type) => frameHooks.GetOrAdd(type, static t =>
+    {
+        const BindingFlags Any = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var name in new[] { nameof(Component.FixedUpdate), nameof(Component.Update), nameof(Component.LateUpdate) })
+            if (t.GetMethod(name, Any, Type.EmptyTypes)!.DeclaringType != typeof(Component)) return true;
+        return false;
+    });
 
     void CallAll(Hook hook)
     {
@@ -243,7 +254,6 @@ public sealed class Runtime
 
     internal void ActiveInHierarchyChanged(GameObject go, bool nowActive)
     {
-        if (buildingScene is not null && !nowActive) return;
         if (buildingScene is not null) return;
         foreach (var c in go.components.ToArray())
         {
@@ -383,7 +393,7 @@ public sealed class Runtime
             if (!go.IsDestroyed && go.scene == ActiveScene && go.transform.parent is null) DestroyNow(go);
         destroyQueue.RemoveAll(static d => d.target.IsDestroyed);
 
-        var scene = new Scene(name, ++sceneHandles);
+        var scene = new Scene(name);
         ActiveScene = scene;
         buildingScene = scene;
         try
@@ -401,19 +411,19 @@ public sealed class Runtime
 
     // ---- App events ------------------------------------------------------------------------
 
-    public void SetPaused(bool paused)
+    public void SetPaused(bool paused) => CallEveryAwake(paused ? Hook.PauseOn : Hook.PauseOff);
+
+    void CallEveryAwake(Hook hook)
     {
         foreach (var go in objects.ToArray())
             foreach (var c in go.components.ToArray())
-                if (c.awoken && !c.IsDestroyed) Call(c, paused ? Hook.PauseOn : Hook.PauseOff);
+                if (c.awoken && !c.IsDestroyed) Call(c, hook);
     }
 
     /// <summary>Last calls on quit, then every system shuts down (stored settings are flushed there).</summary>
     public void Shutdown()
     {
-        foreach (var go in objects.ToArray())
-            foreach (var c in go.components.ToArray())
-                if (c.awoken && !c.IsDestroyed) Call(c, Hook.Quit);
+        CallEveryAwake(Hook.Quit);
         foreach (var s in systems) s.Shutdown();
         // The world ends with its runtime: statics that still point at its objects see them as gone.
         foreach (var go in objects)
@@ -468,8 +478,7 @@ public sealed class Runtime
         foreach (var go in objects)
         {
             if (!includeInactive && !go.activeInHierarchy) continue;
-            foreach (var c in go.components)
-                if (c is T t && !c.IsDestroyed) list.Add(t);
+            go.AddLiveComponents(list);
         }
         return list;
     }

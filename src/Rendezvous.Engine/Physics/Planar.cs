@@ -18,11 +18,7 @@ internal static class Planar
     }
 
     /// <summary>The rotation about the view axis in radians, in (-pi, pi].</summary>
-    public static float Angle(Transform t)
-    {
-        var right = Vector3.Transform(Vector3.UnitX, t.rotation);
-        return MathF.Atan2(right.Y, right.X);
-    }
+    public static float Angle(Transform t) => Angles.ZRadians(t.rotation);
 
     public static Vector2 Scale(Transform t)
     {

@@ -17,8 +17,6 @@ internal sealed class RoutineScheduler
         this.onError = onError;
     }
 
-    public int Count => running.Count;
-
     public Coroutine Start(Component owner, IEnumerator routine, string? name)
     {
         var c = new Coroutine(owner, routine, name);
@@ -41,12 +39,6 @@ internal sealed class RoutineScheduler
             if (c.owner == owner) Finish(c);
     }
 
-    public void StopAllOf(GameObject go)
-    {
-        foreach (var c in running)
-            if (c.owner.gameObject == go) Finish(c);
-    }
-
     /// <summary>Frame step 4: routines waiting for the next frame or for seconds.</summary>
     public void ResumeFrame()
     {
@@ -61,7 +53,7 @@ internal sealed class RoutineScheduler
                 RoutineWait.NextFrame => true,
                 RoutineWait.GameSeconds => time.time >= c.waitUntil,
                 RoutineWait.RealSeconds => time.realtimeSinceStartup >= c.waitUntil,
-                RoutineWait.OtherRoutine => c.waitingFor is null || c.waitingFor.IsFinished,
+                RoutineWait.OtherRoutine => c.waitingFor!.IsFinished,
                 _ => false,
             };
             if (ready) Step(c);

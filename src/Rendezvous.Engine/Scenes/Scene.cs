@@ -5,14 +5,7 @@ public sealed class Scene
 {
     public string name { get; }
 
-    /// <summary>Bumped for every load, so a reload of the same name is a different scene.</summary>
-    public int handle { get; }
-
-    internal Scene(string name, int handle)
-    {
-        this.name = name;
-        this.handle = handle;
-    }
+    internal Scene(string name) => this.name = name;
 
     public override string ToString() => name;
 }
