@@ -13,7 +13,7 @@ namespace LevelPictures;
 /// </summary>
 static class HintPlaytest
 {
-    const float StrokeWidth = 0.14f;
+    const float StrokeWidth = 0.1f;
     const float MaxSeconds = 8f;
 
     public static string Play(HeadlessHost host, LevelDesign design) =>
@@ -37,16 +37,9 @@ static class HintPlaytest
     {
         var stroke = new GameObject("Drawing0") { layer = LayerMask.Drawing };
         stroke.AddComponent<Rigidbody2D>().mass = 1f;
-        var left = new List<Vector2>();
-        var right = new List<Vector2>();
-        for (int i = 0; i < points.Length; i++)
-        {
-            var along = Vector2.Normalize(points[Math.Min(i + 1, points.Length - 1)] - points[Math.Max(i - 1, 0)]);
-            var side = new Vector2(-along.Y, along.X) * (StrokeWidth / 2f);
-            left.Add(points[i] + side);
-            right.Add(points[i] - side);
-        }
-        right.Reverse();
-        stroke.AddComponent<PolygonCollider2D>().points = [.. left, .. right];
+        var outline = new Rendezvous.Game.Drawing.StrokeOutline();
+        float angle = 0f;
+        outline.Build([.. points, points[^1]], StrokeWidth, StrokeWidth, ref angle, keepLastAngle: true);
+        stroke.AddComponent<PolygonCollider2D>().points = outline.AsSpan().ToArray();
     }
 }

@@ -88,9 +88,7 @@ public class StrokeFrameBenchmark
 
     static void Build()
     {
-        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
-        camera.transform.position = new Vector3(0, 0, -10);
-        camera.AddComponent<Camera>().orthographicSize = 5;
+        GameSceneCamera.Create();
         DrawingSetup.Create(new Material());
     }
 }

@@ -47,7 +47,7 @@ public sealed partial class Texture2D
         version++;
     }
 
-    /// <summary>Read a render target's pixels into this picture; sizes must match.</summary>
+    /// <summary>Read a render target's pixels into this picture, which takes the target's size.</summary>
     public void ReadPixels(RenderTexture source)
     {
         var read = Runtime.Current.Renderer.ReadPixels(source);

@@ -189,7 +189,7 @@ public class DrawingManager : Component
         // The pen stands still while the finger does.
         penAnimation.speed = Vector3.Distance(MouseNext, MousePrv) == 0 ? 0 : 1;
         DrawVisibleLine();
-        MouseNext = FingerPoint();
+        MouseNext = MousePrv;
     }
 
     bool OnForbidden(string forbiddenTag) => mouseRay is not null && mouseRay.tag == forbiddenTag;
@@ -346,10 +346,10 @@ public class DrawingManager : Component
         // Between strokes the pointer passes through everything.
         if (pointerExists) mousePointer!.GetComponent<CircleCollider2D>()!.isTrigger = true;
 
+        if (strokeExists && pointerExists) newVerticies.Add(StrokeLocal(mousePointer!.transform.position));
         if (colliderType == ColliderTypeChoices.Polygon_Collider)
         {
             newVerticies2.Clear();
-            if (strokeExists && pointerExists) newVerticies.Add(StrokeLocal(mousePointer!.transform.position));
             // The release point only squares off the last sample; it never enters the outline.
             newVerticies2.Build(newVerticies, widthStart, widthEnd, ref colliderAngle, keepLastAngle: true);
             if (strokeExists)
@@ -359,44 +359,35 @@ public class DrawingManager : Component
                 pathPolygonCollider.isTrigger = false;
             }
         }
-        else if (strokeExists && pointerExists)
-        {
-            newVerticies.Add(StrokeLocal(mousePointer!.transform.position));
-        }
 
         CalculatesPrevCenterOfMassAndMass(newVerticies.Count - 1);
+        if (!strokeExists) return;
 
-        if (strokeExists && Alive(pathLineRenderer))
+        if (Alive(pathLineRenderer))
         {
             clone!.layer = LayerMask.Drawing;
             pathLineRenderer!.positionCount = newVerticies.Count - 1;
         }
 
         bool keep = newVerticies.Count > 2 && !(widthStart == 0 && widthEnd == 0);
-        if (strokeExists)
-        {
-            for (int i = 0; i <= newVerticies.Count - 2; i++)
-                pathLineRenderer!.SetPosition(i, new Vector3(newVerticies[i].X, newVerticies[i].Y, 0));
-            pathRigidbody!.mass = StrokeMass.Scaled(pathRigidbody.mass, massScale, dynamicMass);
-            centerOfMass /= centerOfMassCount;
-            if (keep) pathRigidbody.centerOfMass = centerOfMass;
-        }
+        for (int i = 0; i <= newVerticies.Count - 2; i++)
+            pathLineRenderer!.SetPosition(i, new Vector3(newVerticies[i].X, newVerticies[i].Y, 0));
+        pathRigidbody!.mass = StrokeMass.Scaled(pathRigidbody.mass, massScale, dynamicMass);
+        centerOfMass /= centerOfMassCount;
+        if (keep) pathRigidbody.centerOfMass = centerOfMass;
 
-        if (showMassCenter && strokeExists)
+        if (showMassCenter)
         {
             massCenterClone = Instantiate(massCenter!, transform.position, Quaternion.Identity);
-            massCenterClone.transform.SetParent(pathRigidbody!.transform);
+            massCenterClone.transform.SetParent(pathRigidbody.transform);
             massCenterClone.transform.localPosition = new Vector3(centerOfMass, 0);
         }
 
-        if (strokeExists)
-        {
-            pathRigidbody!.mass = StrokeMass.Capped(pathRigidbody.mass);
-            pathRigidbody.bodyType = RigidbodyType2D.Dynamic;
-            posCount = 0;
-        }
+        pathRigidbody.mass = StrokeMass.Capped(pathRigidbody.mass);
+        pathRigidbody.bodyType = RigidbodyType2D.Dynamic;
+        posCount = 0;
 
-        if (!keep && strokeExists)
+        if (!keep)
         {
             // The name goes to the next stroke.
             cloneNumber--;

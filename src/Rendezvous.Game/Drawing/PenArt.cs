@@ -34,9 +34,7 @@ public static class PenArt
         const float radius = 8.5f;
 
         // The nib: a narrowing wedge from the grip down to its point.
-        Span<Vector2> wedge = stackalloc Vector2[] { Nib, nibEnd + across * 5.5f, nibEnd - across * 5.5f };
-        SortCounterClockwise(wedge);
-        var nibCorners = wedge.ToArray();
+        Vector2[] nibCorners = [Nib, nibEnd - across * 5.5f, nibEnd + across * 5.5f];
         canvas.Fill(p => Sdf.ConvexPolygon(p, nibCorners), Color.FromBytes(58, 58, 66));
         canvas.Fill(p => Sdf.Segment(p, Nib + axis * 3, nibEnd) - 0.8f, Color.FromBytes(150, 150, 160));
 
@@ -54,12 +52,4 @@ public static class PenArt
     /// <summary>0 on the shaded side of the barrel, 1 on the lit side.</summary>
     static float Lit(Vector2 p, Vector2 origin, Vector2 across, float radius) =>
         Math.Clamp(0.5f + Vector2.Dot(p - origin, across) / (2 * radius), 0f, 1f);
-
-    static void SortCounterClockwise(Span<Vector2> triangle)
-    {
-        var a = triangle[0];
-        var b = triangle[1];
-        var c = triangle[2];
-        if ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) < 0) (triangle[1], triangle[2]) = (c, b);
-    }
 }

@@ -17,7 +17,6 @@ public static class StrokeMass
     /// </summary>
     public static void AddSegments(IReadOnlyList<Vector2> points, float count, int precision, ref Vector2 sum, ref int terms)
     {
-        if (count - 2 < 0) return;
         for (int i = 0; i <= count - 2; i++)
         {
             var a = points[i];

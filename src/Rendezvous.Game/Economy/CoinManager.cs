@@ -13,27 +13,15 @@ public sealed class CoinManager : Component
 {
     public const string PPK_COINS = "TORVA_COINS";
 
-    // Starts with a subscriber that does nothing, so raising never finds the list empty.
-    static Action<int>? coinsUpdated = static _ => { };
-
     public static CoinManager? Instance { get; private set; }
 
     /// <summary>The balance while nothing was ever stored (first launch).</summary>
     public int initialCoins;
 
-    int _coins;
+    public int Coins { get; private set; }
 
-    public int Coins
-    {
-        get => _coins;
-        private set => _coins = value;
-    }
-
-    public static event Action<int> CoinsUpdated
-    {
-        add => AtomicSubscription.Add(ref coinsUpdated, value);
-        remove => AtomicSubscription.Remove(ref coinsUpdated, value);
-    }
+    // Starts with a subscriber that does nothing, so raising never finds the list empty.
+    public static event Action<int> CoinsUpdated = static _ => { };
 
     protected override void Awake()
     {
@@ -42,17 +30,17 @@ public sealed class CoinManager : Component
 
     protected override void Start() => Reset();
 
-    public void AddCoins(int amount) => Store(_coins + amount);
+    public void AddCoins(int amount) => Store(Coins + amount);
 
-    public void RemoveCoins(int amount) => Store(_coins - amount);
+    public void RemoveCoins(int amount) => Store(Coins - amount);
 
     /// <summary>Reloads the stored balance, or <see cref="initialCoins"/> while none is stored; writes and raises nothing.</summary>
-    public void Reset() => _coins = PlayerPrefs.GetInt(PPK_COINS, initialCoins);
+    public void Reset() => Coins = PlayerPrefs.GetInt(PPK_COINS, initialCoins);
 
     void Store(int balance)
     {
         Coins = balance;
         PlayerPrefs.SetInt(PPK_COINS, balance);
-        coinsUpdated?.Invoke(balance);
+        CoinsUpdated(balance);
     }
 }

@@ -12,10 +12,6 @@ public sealed class ScoreManager : Component
 {
     public const string HIGHSCORE = "HIGHSCORE";
 
-    // Both start with a subscriber that does nothing, so raising never finds them empty.
-    static Action<int>? scoreUpdated = static _ => { };
-    static Action<int>? highscoreUpdated = static _ => { };
-
     public static ScoreManager? Instance { get; private set; }
 
     public int Score { get; private set; }
@@ -25,17 +21,9 @@ public sealed class ScoreManager : Component
     /// <summary>Whether the latest <see cref="AddScore"/> raised the best score.</summary>
     public bool HasNewHighScore { get; private set; }
 
-    public static event Action<int> ScoreUpdated
-    {
-        add => AtomicSubscription.Add(ref scoreUpdated, value);
-        remove => AtomicSubscription.Remove(ref scoreUpdated, value);
-    }
-
-    public static event Action<int> HighscoreUpdated
-    {
-        add => AtomicSubscription.Add(ref highscoreUpdated, value);
-        remove => AtomicSubscription.Remove(ref highscoreUpdated, value);
-    }
+    // Both start with a subscriber that does nothing, so raising never finds them empty.
+    public static event Action<int> ScoreUpdated = static _ => { };
+    public static event Action<int> HighscoreUpdated = static _ => { };
 
     protected override void Awake()
     {
@@ -55,7 +43,7 @@ public sealed class ScoreManager : Component
     public void AddScore(int amount)
     {
         Score += amount;
-        scoreUpdated?.Invoke(Score);
+        ScoreUpdated(Score);
         if (Score > HighScore)
         {
             UpdateHighScore(Score);
@@ -72,6 +60,6 @@ public sealed class ScoreManager : Component
         if (newHighScore <= HighScore) return;
         HighScore = newHighScore;
         PlayerPrefs.SetInt(HIGHSCORE, newHighScore);
-        highscoreUpdated?.Invoke(newHighScore);
+        HighscoreUpdated(newHighScore);
     }
 }

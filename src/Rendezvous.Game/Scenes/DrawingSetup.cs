@@ -78,9 +78,6 @@ public static class DrawingSetup
         var line = path.AddComponent<LineRenderer>();
         line.sharedMaterial = lineMaterial;
         line.sortingOrder = SortingOrders.Stroke;
-        line.useWorldSpace = false;
-        line.startWidth = StrokeWidth;
-        line.endWidth = StrokeWidth;
         var body = path.AddComponent<Rigidbody2D>();
         body.bodyType = RigidbodyType2D.Kinematic;
         body.mass = 1f;

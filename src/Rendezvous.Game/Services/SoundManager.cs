@@ -23,9 +23,6 @@ public sealed class SoundManager : Component
     /// <summary>A copy's count is released after this share of its clip: the tail is quiet enough to overlap.</summary>
     const float CountedShareOfClip = 0.7f;
 
-    static MusicStatusChangedHandler? musicStatusChanged;
-    static SoundStatusChangedHandler? soundStatusChanged;
-
     public static SoundManager? Instance { get; private set; }
 
     public int maxSimultaneousSounds = 7;
@@ -49,21 +46,10 @@ public sealed class SoundManager : Component
     /// <summary>Plays effects asked for as special, over everything else (it ducks the others). Optional.</summary>
     public AudioSource? specialSfxSource;
 
-    PlayingState musicState = PlayingState.Stopped;
+    public PlayingState MusicState { get; private set; } = PlayingState.Stopped;
 
-    public PlayingState MusicState => musicState;
-
-    public static event MusicStatusChangedHandler MusicStatusChanged
-    {
-        add => AtomicSubscription.Add(ref musicStatusChanged, value);
-        remove => AtomicSubscription.Remove(ref musicStatusChanged, value);
-    }
-
-    public static event SoundStatusChangedHandler SoundStatusChanged
-    {
-        add => AtomicSubscription.Add(ref soundStatusChanged, value);
-        remove => AtomicSubscription.Remove(ref soundStatusChanged, value);
-    }
+    public static event MusicStatusChangedHandler? MusicStatusChanged;
+    public static event SoundStatusChangedHandler? SoundStatusChanged;
 
     protected override void Awake()
     {
@@ -85,7 +71,7 @@ public sealed class SoundManager : Component
         if (sound.clip is null || sound.simultaneousPlayCount >= maxSimultaneousSounds) yield break;
         sound.simultaneousPlayCount++;
         float volumeScale = maxVolumeScale;
-        if (autoScaleVolume && sound.simultaneousPlayCount > 0) volumeScale = maxVolumeScale / sound.simultaneousPlayCount;
+        if (autoScaleVolume) volumeScale = maxVolumeScale / sound.simultaneousPlayCount;
         var source = isSpecialSound && specialSfxSource is not null ? specialSfxSource : sfxSource;
         source.PlayOneShot(sound.clip, volumeScale);
         yield return new WaitForSeconds(CountedShareOfClip * sound.clip.length);
@@ -97,27 +83,27 @@ public sealed class SoundManager : Component
         bgmSource.clip = music.clip;
         bgmSource.loop = loop;
         bgmSource.Play();
-        musicState = PlayingState.Playing;
+        MusicState = PlayingState.Playing;
     }
 
     public void PauseMusic()
     {
-        if (musicState != PlayingState.Playing) return;
+        if (MusicState != PlayingState.Playing) return;
         bgmSource.Pause();
-        musicState = PlayingState.Paused;
+        MusicState = PlayingState.Paused;
     }
 
     public void ResumeMusic()
     {
-        if (musicState != PlayingState.Paused) return;
+        if (MusicState != PlayingState.Paused) return;
         bgmSource.UnPause();
-        musicState = PlayingState.Playing;
+        MusicState = PlayingState.Playing;
     }
 
     public void StopMusic()
     {
         bgmSource.Stop();
-        musicState = PlayingState.Stopped;
+        MusicState = PlayingState.Stopped;
     }
 
     public bool IsMusicOff() => PlayerPrefs.GetInt(MUSIC_PREF_KEY, MUSIC_ON) == MUSIC_OFF;
@@ -126,7 +112,7 @@ public sealed class SoundManager : Component
     {
         bool changed = StoreSwitch(MUSIC_PREF_KEY, isOn ? MUSIC_ON : MUSIC_OFF, MUSIC_ON);
         bgmSource.mute = !isOn;
-        if (changed) musicStatusChanged?.Invoke(isOn);
+        if (changed) MusicStatusChanged?.Invoke(isOn);
     }
 
     public void ToggleMusic()
@@ -150,7 +136,7 @@ public sealed class SoundManager : Component
         bool changed = StoreSwitch(SOUND_PREF_KEY, isOn ? SOUND_ON : SOUND_OFF, SOUND_ON);
         sfxSource.mute = !isOn;
         if (specialSfxSource is not null) specialSfxSource.mute = !isOn;
-        if (changed) soundStatusChanged?.Invoke(isOn);
+        if (changed) SoundStatusChanged?.Invoke(isOn);
     }
 
     public void ToggleSound() => SetSoundOn(IsSoundOff());

@@ -90,7 +90,7 @@ public static class EffectSounds
             s.Play(Pluck, i * 0.1, run[i], 0.12, 0.7f + 0.1f * i);
             s.Play(Bell, i * 0.1, run[i] + 12, 0.1, 0.25f);
         }
-        foreach (int note in new[] { 77, 81, 84, 89 }) s.Play(Pluck, 0.42, note, 0.5, 0.55f);
+        foreach (int note in run) s.Play(Pluck, 0.42, note, 0.5, 0.55f);
         s.Play(Bell, 0.42, 93, 0.5, 0.45f);
         s.Play(Pad, 0.4, 65, 0.5, 0.5f);
         s.Play(Pad, 0.4, 53, 0.5, 0.5f);
