@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Rendezvous.Game.Services.Synthesis;
+using Rendezvous.Game.Sounds;
 
 namespace Rendezvous.Benchmarks;
 

@@ -8,7 +8,7 @@ using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.Scenes;
-using Rendezvous.Game.Services.Synthesis;
+using Rendezvous.Game.Sounds;
 using Rendezvous.TestScenes;
 
 // Rendezvous on the desktop.

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rendezvous.Engine.Raylib;
 
 namespace Rendezvous.Engine.Raylib.Tests;
 

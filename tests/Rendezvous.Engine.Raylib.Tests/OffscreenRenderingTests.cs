@@ -1,7 +1,6 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
-using Rendezvous.Engine.Raylib;
 using Rendezvous.Engine.Rendering;
 using Texture2D = Rendezvous.Engine.Rendering.Texture2D;
 

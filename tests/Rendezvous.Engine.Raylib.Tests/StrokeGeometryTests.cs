@@ -1,7 +1,6 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
-using Rendezvous.Engine.Raylib;
 using Rendezvous.Engine.Rendering;
 
 namespace Rendezvous.Engine.Raylib.Tests;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
-using Rendezvous.Engine.Raylib;
 using Rendezvous.Engine.Scenes;
 using RL = Raylib_cs.Raylib;
 

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
-using Rendezvous.Engine.Raylib;
 
 namespace Rendezvous.Engine.Raylib.Tests;
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
-using Rendezvous.Engine.UI;
+using Rendezvous.Engine.UI.Events;
+using Rendezvous.Engine.UI.Layout;
+using Rendezvous.Engine.UI.Widgets;
 
 namespace Rendezvous.Benchmarks.UI;
 

@@ -1,6 +1,5 @@
 using Rendezvous.Engine.Audio;
 using Rendezvous.Engine.Core;
-using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Rendezvous.Engine.Raylib.Audio;

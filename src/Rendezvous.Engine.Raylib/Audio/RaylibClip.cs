@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
-using Rendezvous.Engine.Audio;
 using Raylib_cs;
+using Rendezvous.Engine.Audio;
 using static Raylib_cs.Raylib;
 
 namespace Rendezvous.Engine.Raylib.Audio;

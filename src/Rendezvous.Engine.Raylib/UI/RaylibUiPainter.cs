@@ -2,10 +2,12 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Rendezvous.Engine.Hosting;
-using Rendezvous.Engine.UI;
-using Image = Rendezvous.Engine.UI.Image;
-using Rect = Rendezvous.Engine.UI.Rect;
-using Text = Rendezvous.Engine.UI.Text;
+using Rendezvous.Engine.UI.Events;
+using Rendezvous.Engine.UI.Layout;
+using Rendezvous.Engine.UI.Rendering;
+using Image = Rendezvous.Engine.UI.Widgets.Image;
+using Rect = Rendezvous.Engine.UI.Layout.Rect;
+using Text = Rendezvous.Engine.UI.Widgets.Text;
 
 namespace Rendezvous.Engine.Raylib.UI;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Rendezvous.Engine.Raylib.UI;
 

@@ -134,33 +134,33 @@ internal static class PngDecoder
                 switch (h.ColorType)
                 {
                     case PngHeader.Grey:
-                    {
-                        int v = Sample(row, s, depth);
-                        byte g = To8(v, depth);
-                        c = new Color32(g, g, g, v == key0 ? (byte)0 : (byte)255);
-                        break;
-                    }
+                        {
+                            int v = Sample(row, s, depth);
+                            byte g = To8(v, depth);
+                            c = new Color32(g, g, g, v == key0 ? (byte)0 : (byte)255);
+                            break;
+                        }
                     case PngHeader.Rgb:
-                    {
-                        int r = Sample(row, s, depth), g = Sample(row, s + 1, depth), b = Sample(row, s + 2, depth);
-                        bool keyed = r == key0 && g == key1 && b == key2;
-                        c = new Color32(To8(r, depth), To8(g, depth), To8(b, depth), keyed ? (byte)0 : (byte)255);
-                        break;
-                    }
+                        {
+                            int r = Sample(row, s, depth), g = Sample(row, s + 1, depth), b = Sample(row, s + 2, depth);
+                            bool keyed = r == key0 && g == key1 && b == key2;
+                            c = new Color32(To8(r, depth), To8(g, depth), To8(b, depth), keyed ? (byte)0 : (byte)255);
+                            break;
+                        }
                     case PngHeader.Palette:
-                    {
-                        int i = Sample(row, s, depth);
-                        if (i * 3 >= palette!.Length) throw Bad($"palette index {i} is outside the palette");
-                        byte a = transparency is not null && i < transparency.Length ? transparency[i] : (byte)255;
-                        c = new Color32(palette[i * 3], palette[i * 3 + 1], palette[i * 3 + 2], a);
-                        break;
-                    }
+                        {
+                            int i = Sample(row, s, depth);
+                            if (i * 3 >= palette!.Length) throw Bad($"palette index {i} is outside the palette");
+                            byte a = transparency is not null && i < transparency.Length ? transparency[i] : (byte)255;
+                            c = new Color32(palette[i * 3], palette[i * 3 + 1], palette[i * 3 + 2], a);
+                            break;
+                        }
                     case PngHeader.GreyAlpha:
-                    {
-                        byte g = To8(Sample(row, s, depth), depth);
-                        c = new Color32(g, g, g, To8(Sample(row, s + 1, depth), depth));
-                        break;
-                    }
+                        {
+                            byte g = To8(Sample(row, s, depth), depth);
+                            c = new Color32(g, g, g, To8(Sample(row, s + 1, depth), depth));
+                            break;
+                        }
                     default:
                         c = new Color32(To8(Sample(row, s, depth), depth), To8(Sample(row, s + 1, depth), depth),
                             To8(Sample(row, s + 2, depth), depth), To8(Sample(row, s + 3, depth), depth));

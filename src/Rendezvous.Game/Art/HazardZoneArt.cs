@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Rendering;
 
 namespace Rendezvous.Game.Art;

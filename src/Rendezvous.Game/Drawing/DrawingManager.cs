@@ -5,7 +5,8 @@ using Rendezvous.Engine.Physics;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.Routines;
 using Rendezvous.Engine.Storage;
-using Rendezvous.Engine.UI;
+using Rendezvous.Engine.UI.Animation;
+using Rendezvous.Engine.UI.Events;
 using Rendezvous.Game.Game;
 
 namespace Rendezvous.Game.Drawing;

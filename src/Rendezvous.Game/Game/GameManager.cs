@@ -6,7 +6,7 @@ using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.Routines;
 using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.Storage;
-using Rendezvous.Engine.UI;
+using Rendezvous.Engine.UI.Events;
 using Rendezvous.Game.Drawing;
 using Rendezvous.Game.Economy;
 using Rendezvous.Game.Levels;

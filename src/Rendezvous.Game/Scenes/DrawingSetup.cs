@@ -2,7 +2,7 @@ using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Physics;
 using Rendezvous.Engine.Rendering;
-using Rendezvous.Engine.UI;
+using Rendezvous.Engine.UI.Animation;
 using Rendezvous.Game.Drawing;
 
 namespace Rendezvous.Game.Scenes;

@@ -2,7 +2,7 @@ using Rendezvous.Engine.Audio;
 using Rendezvous.Engine.Core;
 using Rendezvous.Game.Economy;
 using Rendezvous.Game.Services;
-using Rendezvous.Game.Services.Synthesis;
+using Rendezvous.Game.Sounds;
 
 namespace Rendezvous.Game.Scenes;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
-using Rendezvous.Engine.UI;
+using Rendezvous.Engine.UI.Events;
+using Rendezvous.Engine.UI.Widgets;
 
 namespace Rendezvous.TestScenes;
 

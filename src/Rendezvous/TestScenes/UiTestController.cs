@@ -1,7 +1,8 @@
 using System.Collections;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Routines;
-using Rendezvous.Engine.UI;
+using Rendezvous.Engine.UI.Animation;
+using Rendezvous.Engine.UI.Widgets;
 
 namespace Rendezvous.TestScenes;
 

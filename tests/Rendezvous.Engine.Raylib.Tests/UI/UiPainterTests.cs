@@ -3,7 +3,8 @@ using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Raylib.UI;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.Scenes;
-using Rendezvous.Engine.UI;
+using Rendezvous.Engine.UI.Layout;
+using Rendezvous.Engine.UI.Widgets;
 using RL = Raylib_cs.Raylib;
 
 namespace Rendezvous.Engine.Raylib.Tests.UI;

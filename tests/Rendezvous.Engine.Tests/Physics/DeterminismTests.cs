@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Physics;
 
 namespace Rendezvous.Engine.Tests.Physics;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
-using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Physics;
 
 namespace Rendezvous.Engine.Tests.Physics;

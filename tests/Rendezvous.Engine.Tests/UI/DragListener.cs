@@ -1,6 +1,6 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
-using Rendezvous.Engine.UI;
+using Rendezvous.Engine.UI.Events;
 
 namespace Rendezvous.Engine.Tests.UI;
 

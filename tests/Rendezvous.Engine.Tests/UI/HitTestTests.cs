@@ -1,7 +1,9 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
-using Rendezvous.Engine.UI;
+using Rendezvous.Engine.UI.Events;
+using Rendezvous.Engine.UI.Layout;
+using Rendezvous.Engine.UI.Widgets;
 using static Rendezvous.Engine.Tests.UI.UiBuilder;
 
 namespace Rendezvous.Engine.Tests.UI;

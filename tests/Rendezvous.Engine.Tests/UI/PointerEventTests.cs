@@ -1,7 +1,5 @@
 using System.Numerics;
-using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
-using Rendezvous.Engine.UI;
 using static Rendezvous.Engine.Tests.UI.UiBuilder;
 
 namespace Rendezvous.Engine.Tests.UI;

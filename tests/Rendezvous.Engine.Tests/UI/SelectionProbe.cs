@@ -1,5 +1,5 @@
 using Rendezvous.Engine.Core;
-using Rendezvous.Engine.UI;
+using Rendezvous.Engine.UI.Events;
 
 namespace Rendezvous.Engine.Tests.UI;
 

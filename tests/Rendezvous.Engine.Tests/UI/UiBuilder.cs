@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
-using Rendezvous.Engine.UI;
+using Rendezvous.Engine.UI.Layout;
+using Rendezvous.Engine.UI.Widgets;
 
 namespace Rendezvous.Engine.Tests.UI;
 

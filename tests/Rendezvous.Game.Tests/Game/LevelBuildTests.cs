@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Storage;
-using Rendezvous.Engine.UI;
+using Rendezvous.Engine.UI.Events;
 using Rendezvous.Game.Drawing;
 using Rendezvous.Game.Game;
 using static Rendezvous.Game.Tests.Game.LevelFixture;

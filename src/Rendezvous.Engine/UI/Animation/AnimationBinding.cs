@@ -1,8 +1,9 @@
 using System.Linq.Expressions;
 using System.Reflection;
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.UI.Layout;
 
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Animation;
 
 /// <summary>
 /// One curve of a clip and the member it drives. The member is found by name once per component type and

@@ -1,4 +1,4 @@
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Animation;
 
 /// <summary>
 /// Named curves that move properties of an object and its children over a length of time. A curve is bound

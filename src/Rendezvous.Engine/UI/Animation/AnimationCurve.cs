@@ -1,4 +1,4 @@
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Animation;
 
 /// <summary>A value over time through keyframes, straight lines between them, flat before the first and after the last.</summary>
 public sealed class AnimationCurve

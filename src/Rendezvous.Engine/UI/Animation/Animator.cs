@@ -1,6 +1,6 @@
 using Rendezvous.Engine.Core;
 
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Animation;
 
 /// <summary>
 /// Plays one state of its controller at a time, applying the state's clip every frame at the game time that

@@ -1,4 +1,4 @@
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Animation;
 
 /// <summary>The state an animator plays: its name, how far it is (1 per pass through the clip) and the clip's length.</summary>
 public readonly struct AnimatorStateInfo(string? name, float normalizedTime, float length)

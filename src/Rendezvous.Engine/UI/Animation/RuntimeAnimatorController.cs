@@ -1,4 +1,4 @@
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Animation;
 
 /// <summary>The states an animator can play, each a named clip; the first state added is the default.</summary>
 public sealed class RuntimeAnimatorController

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
+using Rendezvous.Engine.UI.Layout;
+using Rendezvous.Engine.UI.Rendering;
+using Rendezvous.Engine.UI.Widgets;
 
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Events;
 
 /// <summary>
 /// Turns the primary pointer into UI events at the start of every frame, before any component's Update:

@@ -1,4 +1,4 @@
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Events;
 
 /// <summary>Told when a press here moved beyond the drag threshold.</summary>
 public interface IBeginDragHandler

@@ -1,4 +1,4 @@
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Events;
 
 /// <summary>Told when the dragging pointer moved.</summary>
 public interface IDragHandler

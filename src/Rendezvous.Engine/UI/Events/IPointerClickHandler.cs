@@ -1,4 +1,4 @@
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Events;
 
 /// <summary>Told when the pointer went down and up on this object without dragging.</summary>
 public interface IPointerClickHandler

@@ -1,4 +1,4 @@
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Events;
 
 /// <summary>Told when the pointer went down on this object or a child.</summary>
 public interface IPointerDownHandler

@@ -1,4 +1,4 @@
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Events;
 
 /// <summary>Told when the pointer that went down here was released, or the press turned into a drag.</summary>
 public interface IPointerUpHandler

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
 
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Events;
 
 /// <summary>The primary pointer as the event system saw it this frame, handed to every pointer and drag handler.</summary>
 public sealed class PointerEventData

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.UI.Events;
 
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Layout;
 
 /// <summary>
 /// The root of a UI tree, drawn over the world in screen space. Its rectangle is the whole screen in canvas

@@ -1,6 +1,6 @@
 using Rendezvous.Engine.Core;
 
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Layout;
 
 /// <summary>Fades and switches a whole UI subtree: its alpha multiplies everything drawn below it.</summary>
 public sealed class CanvasGroup : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
 
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Layout;
 
 /// <summary>
 /// Scales a canvas so a layout made for the reference resolution fits the window: the scale follows the

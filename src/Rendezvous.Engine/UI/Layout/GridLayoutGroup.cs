@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
 
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Layout;
 
 /// <summary>
 /// Places the active children of its object in equal cells, row by row or column by column, from a start

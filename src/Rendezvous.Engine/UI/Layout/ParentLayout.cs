@@ -1,4 +1,4 @@
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Layout;
 
 /// <summary>What a child needs from its parent to lay itself out: the parent's frame and its grid, if any.</summary>
 internal readonly struct ParentLayout(RectFrame frame, GridLayoutGroup? grid, int gridCount)

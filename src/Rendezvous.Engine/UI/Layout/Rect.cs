@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Layout;
 
 /// <summary>An axis-aligned rectangle: x, y of its minimum corner, then width and height.</summary>
 public struct Rect : IEquatable<Rect>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Layout;
 
 /// <summary>
 /// Where one element ended up after layout: its size and pivot in its own units, and the mapping from its

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
 
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Layout;
 
 /// <summary>
 /// The layout rectangle of a UI element, beside the object's Transform. Anchors are fractions of the parent's

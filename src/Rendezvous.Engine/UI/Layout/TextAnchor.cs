@@ -1,4 +1,4 @@
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Layout;
 
 /// <summary>Where text sits in its rectangle, or where a layout group puts its cells.</summary>
 public enum TextAnchor

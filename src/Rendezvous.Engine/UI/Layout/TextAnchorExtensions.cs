@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Layout;
 
 public static class TextAnchorExtensions
 {

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.UI.Layout;
+using Rendezvous.Engine.UI.Widgets;
 
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Rendering;
 
 /// <summary>One graphic as laid out this frame: where it goes on the screen, its final colour and its clip.</summary>
 public readonly struct UIRenderItem(Graphic graphic, Rect screenRect, Vector2 pivot, Color color, float pixelScale, Rect? clip, bool visible, bool raycastable)

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Rendezvous.Engine.Core;
+using Rendezvous.Engine.UI.Layout;
+using Rendezvous.Engine.UI.Widgets;
 
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Rendering;
 
 /// <summary>
 /// The graphics of all canvases in draw order (canvases by sortingOrder, then each tree parent before

@@ -1,4 +1,6 @@
-namespace Rendezvous.Engine.UI;
+using Rendezvous.Engine.UI.Events;
+
+namespace Rendezvous.Engine.UI.Widgets;
 
 /// <summary>A control that calls its click handlers when pressed and released on it without dragging.</summary>
 public sealed class Button : Selectable, IPointerClickHandler

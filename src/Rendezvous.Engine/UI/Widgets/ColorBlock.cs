@@ -1,6 +1,6 @@
 using Rendezvous.Engine.Core;
 
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Widgets;
 
 /// <summary>The tints a button puts on its target graphic in each of its states.</summary>
 public struct ColorBlock

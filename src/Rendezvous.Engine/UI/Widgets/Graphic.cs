@@ -1,6 +1,7 @@
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.UI.Layout;
 
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Widgets;
 
 /// <summary>
 /// Something a canvas draws in its rectangle. A disabled graphic is neither drawn nor hit; raycastTarget

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Rendezvous.Engine.Rendering;
+using Rendezvous.Engine.UI.Layout;
+using Rendezvous.Engine.UI.Rendering;
 
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Widgets;
 
 /// <summary>A sprite (or a plain tinted rectangle when it has none) stretched over the element's rectangle.</summary>
 public sealed class Image : Graphic

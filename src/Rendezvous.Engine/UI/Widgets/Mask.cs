@@ -1,6 +1,6 @@
 using Rendezvous.Engine.Core;
 
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Widgets;
 
 /// <summary>Clips everything below it to its rectangle, for drawing and for presses alike.</summary>
 public sealed class Mask : Component

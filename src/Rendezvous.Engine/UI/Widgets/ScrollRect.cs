@@ -1,7 +1,9 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.UI.Events;
+using Rendezvous.Engine.UI.Layout;
 
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Widgets;
 
 /// <summary>
 /// A scroll view: dragging moves <see cref="content"/> inside the viewport. Movement can be free, clamped to

@@ -1,6 +1,8 @@
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.UI.Events;
+using Rendezvous.Engine.UI.Layout;
 
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Widgets;
 
 /// <summary>
 /// A control: pressing it makes it the event system's selected object, and it tints its target graphic by

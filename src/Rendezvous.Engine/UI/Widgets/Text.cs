@@ -1,6 +1,7 @@
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.UI.Layout;
 
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Widgets;
 
 /// <summary>A label: wrapped at spaces to the rectangle's width, placed by its alignment.</summary>
 public sealed class Text : Graphic

@@ -1,6 +1,6 @@
 using Rendezvous.Engine.Core;
 
-namespace Rendezvous.Engine.UI;
+namespace Rendezvous.Engine.UI.Widgets;
 
 /// <summary>
 /// A list of parameterless handlers, such as a button's click. Cloning a UI object copies its handlers, and a

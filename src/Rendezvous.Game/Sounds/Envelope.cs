@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Rendezvous.Game.Services.Synthesis;
+namespace Rendezvous.Game.Sounds;
 
 /// <summary>
 /// Attack, decay to a sustain level, and release after the note is let go (seconds; sustain 0..1).

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Rendezvous.Game.Services.Synthesis;
+namespace Rendezvous.Game.Sounds;
 
 /// <summary>
 /// A two-pole state-variable filter (trapezoidal form): stable while its cutoff moves, which plucks and the

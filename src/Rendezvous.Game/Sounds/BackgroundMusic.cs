@@ -1,4 +1,4 @@
-namespace Rendezvous.Game.Services.Synthesis;
+namespace Rendezvous.Game.Sounds;
 
 /// <summary>
 /// The home and level music: sixteen bars in F major at an easy tempo, a warm pad over a round bass, a soft

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Rendezvous.Game.Services.Synthesis;
+namespace Rendezvous.Game.Sounds;
 
 /// <summary>
 /// One channel of the room: four damped comb filters in parallel, then two all-passes (the classic Schroeder

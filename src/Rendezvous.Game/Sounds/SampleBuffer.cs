@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Rendezvous.Engine.Audio;
 
-namespace Rendezvous.Game.Services.Synthesis;
+namespace Rendezvous.Game.Sounds;
 
 /// <summary>
 /// Interleaved stereo frames being built into a clip. A looping buffer wraps whatever runs past its end back

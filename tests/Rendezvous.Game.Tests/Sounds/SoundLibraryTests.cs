@@ -1,7 +1,7 @@
 using Rendezvous.Engine.Audio;
-using Rendezvous.Game.Services.Synthesis;
+using Rendezvous.Game.Sounds;
 
-namespace Rendezvous.Game.Tests.Services;
+namespace Rendezvous.Game.Tests.Sounds;
 
 public class SoundLibraryTests
 {

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game.Services.Synthesis;
+namespace Rendezvous.Game.Sounds;
 
 /// <summary>
 /// One oscillator of an instrument: a waveform at a ratio of the note's frequency, at a gain, fading with its

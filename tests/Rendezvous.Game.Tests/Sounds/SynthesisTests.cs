@@ -1,6 +1,6 @@
-using Rendezvous.Game.Services.Synthesis;
+using Rendezvous.Game.Sounds;
 
-namespace Rendezvous.Game.Tests.Services.Synthesis;
+namespace Rendezvous.Game.Tests.Sounds;
 
 public class SynthesisTests
 {

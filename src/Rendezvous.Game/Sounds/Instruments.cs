@@ -1,4 +1,4 @@
-namespace Rendezvous.Game.Services.Synthesis;
+namespace Rendezvous.Game.Sounds;
 
 /// <summary>Patches shared by the music and the effects.</summary>
 public static class Instruments

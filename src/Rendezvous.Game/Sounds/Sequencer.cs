@@ -1,6 +1,6 @@
 using System.Buffers;
 
-namespace Rendezvous.Game.Services.Synthesis;
+namespace Rendezvous.Game.Sounds;
 
 /// <summary>
 /// Notes on a beat grid at a tempo, rendered into a buffer. A song repeats the same notes often, so each

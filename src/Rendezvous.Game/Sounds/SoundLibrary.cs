@@ -1,6 +1,6 @@
 using Rendezvous.Engine.Audio;
 
-namespace Rendezvous.Game.Services.Synthesis;
+namespace Rendezvous.Game.Sounds;
 
 /// <summary>
 /// The game's nine sounds, synthesised once per run on first use (in parallel, in about a fifth of a

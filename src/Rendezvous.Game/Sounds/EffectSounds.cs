@@ -1,4 +1,4 @@
-namespace Rendezvous.Game.Services.Synthesis;
+namespace Rendezvous.Game.Sounds;
 
 /// <summary>
 /// The short effects. Each is a few notes on a sequencer; the reward sounds sit in F major like the music,

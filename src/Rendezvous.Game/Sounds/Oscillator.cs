@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Rendezvous.Game.Services.Synthesis;
+namespace Rendezvous.Game.Sounds;
 
 /// <summary>
 /// Oscillators that add a waveform into a run of samples. Sine reads a table, several times faster than the

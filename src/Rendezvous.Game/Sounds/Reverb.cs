@@ -1,4 +1,4 @@
-namespace Rendezvous.Game.Services.Synthesis;
+namespace Rendezvous.Game.Sounds;
 
 /// <summary>
 /// A small room (roomSize 0..1 is the comb feedback, damping 0..1 darkens the tail, wet is the mix).

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Rendezvous.Game.Services.Synthesis;
+namespace Rendezvous.Game.Sounds;
 
 /// <summary>
 /// An echo that bounces between left and right, each repeat softer and darker. On a looping buffer it runs

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game.Services.Synthesis;
+namespace Rendezvous.Game.Sounds;
 
 public static class Pitch
 {
