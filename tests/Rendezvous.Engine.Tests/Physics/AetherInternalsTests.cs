@@ -1,0 +1,43 @@
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using Rendezvous.Engine.Physics;
+
+namespace Rendezvous.Engine.Tests.Physics;
+
+/// <summary>
+/// The physics library's private members that the wrapper reaches by name. A new library version that renames
+/// or drops one fails here, with the member's name, instead of in the middle of a level.
+/// </summary>
+public class AetherInternalsTests
+{
+    [Fact]
+    public void Sleep_time_is_the_bodys_own_rest_timer()
+    {
+        var world = new World(new Vector2(0f, -10f));
+        var floor = world.CreateRectangle(10f, 1f, 1f, new Vector2(0f, -0.5f));
+        var box = world.CreateRectangle(1f, 1f, 1f, new Vector2(0f, 0.5f), 0f, BodyType.Dynamic);
+        for (int i = 0; i < 10; i++) world.Step(0.02f);
+
+        // Resting but not yet asleep: the timer runs towards the library's sleep threshold.
+        Assert.True(box.Awake);
+        Assert.True(AetherInternals.SleepTime(box) > 0f);
+        AetherInternals.SleepTime(box) = 0.25f;
+        Assert.Equal(0.25f, AetherInternals.SleepTime(box));
+        Assert.Equal(0f, AetherInternals.SleepTime(floor));
+    }
+
+    [Fact]
+    public void New_fixture_flag_and_pairing_find_a_contact_before_the_step()
+    {
+        var world = new World(new Vector2(0f, -10f));
+        world.CreateRectangle(10f, 1f, 1f, new Vector2(0f, -0.5f));
+        world.Step(0.02f);
+        Assert.False(AetherInternals.HasNewFixture(world));
+
+        world.CreateCircle(0.5f, 1f, new Vector2(0f, 0.4f), BodyType.Dynamic);
+        Assert.True(AetherInternals.HasNewFixture(world));
+
+        AetherInternals.FindNewContacts(world.ContactManager);
+        Assert.Equal(1, world.ContactCount);
+    }
+}
