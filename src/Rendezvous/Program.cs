@@ -9,7 +9,6 @@ using Rendezvous.Engine.Storage;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.Scenes;
 using Rendezvous.Game.Sounds;
-using Rendezvous.TestScenes;
 
 // Rendezvous on the desktop.
 //   --scene NAME                 the scene to start in (default: the game's first scene)
@@ -36,8 +35,6 @@ if (!RaylibWindow.DisplayAvailable)
 }
 
 // Every scene the app can start is registered here; the game's scenes join this list.
-TestScene.Register();
-UiTestScene.Register();
 GameScene.Register();
 
 // Until the home screen exists, the game opens straight on the level screen.

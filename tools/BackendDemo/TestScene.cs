@@ -5,7 +5,7 @@ using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
 
-namespace Rendezvous.TestScenes;
+namespace BackendDemo;
 
 /// <summary>A scene that shows every kind of drawing the backend does, for looking at and for the window smoke test.</summary>
 public static class TestScene

@@ -4,7 +4,7 @@ using Rendezvous.Engine.Routines;
 using Rendezvous.Engine.UI.Animation;
 using Rendezvous.Engine.UI.Widgets;
 
-namespace Rendezvous.TestScenes;
+namespace BackendDemo;
 
 /// <summary>Shows which level was tapped in a pop-up that animates in and out.</summary>
 public sealed class UiTestController : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Rendering;
 
-namespace Rendezvous.TestScenes;
+namespace BackendDemo;
 
 /// <summary>A stroke that gains a point every frame, the way a finger draws; it starts again when it is long.</summary>
 public sealed class GrowingStroke : Component

@@ -3,7 +3,7 @@ using Rendezvous.Engine.Core;
 using Rendezvous.Engine.UI.Events;
 using Rendezvous.Engine.UI.Widgets;
 
-namespace Rendezvous.TestScenes;
+namespace BackendDemo;
 
 /// <summary>Turns a one-row scroll view into pages: after a drag the content glides to the nearest page.</summary>
 public sealed class PageSnapper : Component, IBeginDragHandler, IEndDragHandler

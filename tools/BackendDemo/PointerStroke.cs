@@ -2,7 +2,7 @@ using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Rendering;
 
-namespace Rendezvous.TestScenes;
+namespace BackendDemo;
 
 /// <summary>Draws an ink stroke where the pointer is dragged, to check input and strokes by hand.</summary>
 public sealed class PointerStroke : Component

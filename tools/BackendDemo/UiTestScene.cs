@@ -6,7 +6,7 @@ using Rendezvous.Engine.UI.Animation;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
 
-namespace Rendezvous.TestScenes;
+namespace BackendDemo;
 
 /// <summary>
 /// A scene that shows the UI widgets working together: a paged horizontal list of level buttons in a masked
