@@ -1,5 +1,6 @@
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
+using Rendezvous.Engine.Storage;
 using RL = Raylib_cs.Raylib;
 
 namespace Rendezvous.Engine.Raylib;
@@ -14,6 +15,8 @@ public sealed class WindowHost : IDisposable
     readonly bool ownsWindow;
     bool open;
     bool minimized;
+    // Set once the window is sized for the screen: from then on a size the player gives it is remembered.
+    WindowSize? sizeSet;
 
     public Runtime Runtime { get; }
     public RaylibRenderer Renderer { get; } = new();
@@ -39,6 +42,26 @@ public sealed class WindowHost : IDisposable
     public static WindowHost InOpenWindow(string dataFolder, string resourcesFolder) =>
         new(dataFolder, resourcesFolder, openWindow: false, hidden: false);
 
+    /// <summary>
+    /// Sizes and centres the window for the monitor it is on, at the size the player last chose if that still
+    /// fits, and from now on remembers the size the player gives it.
+    /// </summary>
+    public void FitToScreen()
+    {
+        int monitor = RL.GetCurrentMonitor();
+        int monitorWidth = RL.GetMonitorWidth(monitor), monitorHeight = RL.GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0) return;
+        var settings = Runtime.GetSystem<SettingsStore>();
+        WindowSize? chosen = settings.HasKey(WindowSize.WidthKey) && settings.HasKey(WindowSize.HeightKey)
+            ? new WindowSize(settings.GetInt(WindowSize.WidthKey), settings.GetInt(WindowSize.HeightKey))
+            : null;
+        var size = WindowSize.For(monitorWidth, monitorHeight, chosen);
+        var origin = RL.GetMonitorPosition(monitor);
+        RL.SetWindowSize(size.width, size.height);
+        RL.SetWindowPosition((int)origin.X + (monitorWidth - size.width) / 2, (int)origin.Y + (monitorHeight - size.height) / 2);
+        sizeSet = size;
+    }
+
     /// <summary>Runs frames until the window is closed or the game quits.</summary>
     public void Run()
     {
@@ -54,6 +77,7 @@ public sealed class WindowHost : IDisposable
             minimized = !minimized;
             Runtime.SetPaused(minimized);
         }
+        if (sizeSet is not null && !minimized && RL.IsWindowResized()) RememberSize();
         var area = UpdateArea();
         var frameInput = input.Poll(area);
         RL.BeginDrawing();
@@ -61,6 +85,16 @@ public sealed class WindowHost : IDisposable
         Runtime.Tick(RL.GetFrameTime(), frameInput);
         if (screenshotPath is not null) SaveWindowPicture(screenshotPath);
         RL.EndDrawing();
+    }
+
+    void RememberSize()
+    {
+        var size = new WindowSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        if (size == sizeSet) return;
+        var settings = Runtime.GetSystem<SettingsStore>();
+        settings.SetInt(WindowSize.WidthKey, size.width);
+        settings.SetInt(WindowSize.HeightKey, size.height);
+        sizeSet = size;
     }
 
     DrawArea UpdateArea()

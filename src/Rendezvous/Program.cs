@@ -64,6 +64,7 @@ catch (InvalidOperationException e)
     return 1;
 }
 using var window = host;
+host.FitToScreen();
 host.Runtime.RethrowComponentExceptions = false;
 host.Renderer.OverlayPainters.Add(new RaylibUiPainter(host.Renderer.Textures));
 if (options.level is { } level) GameManager.LevelLoaded = level;
