@@ -43,7 +43,7 @@ public static class BallArt
         // The window highlight: a soft oval up and to the left, fading towards its lower edge.
         var spot = c + new Vector2(-0.3f, 0.38f) * r;
         var spotSize = new Vector2(0.36f, 0.22f) * r;
-        canvas.Fill(p => EllipseDistance(p, spot, spotSize),
+        canvas.Fill(p => Sdf.Ellipse(p, spot, spotSize),
             p => Color.white.WithAlpha(0.65f * Math.Clamp(0.35f + (p.Y - spot.Y) / spotSize.Y * 0.65f, 0f, 1f)));
         canvas.Fill(p => Sdf.Circle(p, c + new Vector2(-0.46f, 0.18f) * r, r * 0.06f), Color.white.WithAlpha(0.85f));
         return canvas.ToTexture();
@@ -55,11 +55,4 @@ public static class BallArt
 
     /// <summary>Full colour in the middle, a little deeper towards the rim: round without a light direction.</summary>
     static Color Body(Vector2 q) => Shading.Tone(Color.white, 1f - 0.25f * MathF.Pow(Math.Min(q.LengthSquared(), 1f), 1.5f));
-
-    /// <summary>An approximate distance to an ellipse, good enough for soft highlights.</summary>
-    static float EllipseDistance(Vector2 p, Vector2 centre, Vector2 radii)
-    {
-        var d = (p - centre) / radii;
-        return (d.Length() - 1f) * MathF.Min(radii.X, radii.Y);
-    }
 }

@@ -7,6 +7,13 @@ public static class Sdf
 {
     public static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
 
+    /// <summary>An approximate distance to an ellipse, good enough for soft highlights and domes.</summary>
+    public static float Ellipse(Vector2 p, Vector2 centre, Vector2 radii)
+    {
+        var d = (p - centre) / radii;
+        return (d.Length() - 1f) * MathF.Min(radii.X, radii.Y);
+    }
+
     /// <summary>A box of the given half size whose corners are rounded by <paramref name="corner"/>.</summary>
     public static float RoundedBox(Vector2 p, Vector2 centre, Vector2 halfSize, float corner)
     {

@@ -3,6 +3,7 @@ using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Physics;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Game.Art;
+using Rendezvous.Game.Drawing;
 using Rendezvous.Game.Levels;
 
 namespace Rendezvous.Game.Scenes;
@@ -17,17 +18,24 @@ public static class GameSceneObstacles
     const float CrateSize = 0.8f;
     const float RockRadius = 0.35f;
     const float SpikeHeight = 0.35f;
+    static readonly Vector2 ConveyorSize = new(1f, 0.36f);
+    static readonly Vector2 WireSize = new(1f, 0.3f);
+    const float WireThickness = 0.1f;
+    static readonly Vector2 ButtonSize = new(0.6f, 0.3f);
     // Sharp on a full-screen 1080 x 1920 window, where a world unit is 192 pixels.
     const float ArtPixelsPerUnit = 200f;
 
     static readonly PhysicsMaterial2D stone = new("Stone") { friction = 0.5f, bounciness = 0f };
     static readonly PhysicsMaterial2D wood = new("Wood") { friction = 0.6f, bounciness = 0.05f };
     static readonly PhysicsMaterial2D rockMaterial = new("Rock") { friction = 0.5f, bounciness = 0.1f };
+    // The belt's own push carries things; friction would hold a crate still against it.
+    static readonly PhysicsMaterial2D belt = new("Belt") { friction = 0f, bounciness = 0f };
 
     public static ObstacleManager CreateManager()
     {
         var manager = new GameObject("ObstacleManager").AddComponent<ObstacleManager>();
-        manager.obstacles = [Block(), Plank(), Crate(), Rock(), Spikes(), DangerZone()];
+        manager.obstacles = [Block(), Plank(), Crate(), Rock(), Spikes(), DangerZone(),
+            MovablePlank(), Conveyor(), Wire(), WireBreaker()];
         return manager;
     }
 
@@ -88,6 +96,57 @@ public static class GameSceneObstacles
         return zone;
     }
 
+    /// <summary>A wooden plank that hangs still until the first stroke, then falls.</summary>
+    static GameObject MovablePlank()
+    {
+        var plank = Stretchable("MovablePlank", PlankArt.Paint, new Vector2(1f, PlankThickness));
+        Movable(plank, mass: 1f);
+        Box(plank, new Vector2(1f, PlankThickness), wood);
+        return plank;
+    }
+
+    /// <summary>
+    /// A belt one unit long, stretched along x by its level; its one child is the spinning part whose turn
+    /// the painted gears show. The level record's turning direction and speed are handed to it.
+    /// </summary>
+    static GameObject Conveyor()
+    {
+        var conveyor = GameObject.CreateTemplate("Conveyor");
+        conveyor.tag = "Obstacle";
+        Box(conveyor, ConveyorSize, belt);
+        conveyor.AddComponent<ConveyorController>();
+        var spinning = GameObject.CreateTemplate("Gears");
+        spinning.transform.SetParent(conveyor.transform, false);
+        var look = conveyor.AddComponent<ConveyorLook>();
+        look.worldSize = ConveyorSize;
+        look.pixelsPerUnit = ArtPixelsPerUnit;
+        look.sortingOrder = SortingOrders.Obstacle;
+        look.spinning = spinning.transform;
+        return conveyor;
+    }
+
+    /// <summary>A live wire, deadly to touch, flickering between its two pictures; levels stretch it along x.</summary>
+    static GameObject Wire()
+    {
+        var wire = GameObject.CreateTemplate("Wire");
+        wire.tag = "Obstacle";
+        wire.layer = LayerMask.Dead;
+        Box(wire, new Vector2(WireSize.X, WireThickness), stone);
+        foreach (var paint in new Func<int, int, Texture2D>[] { WireArt.PaintFirst, WireArt.PaintSecond })
+            StretchableArt(wire, paint, WireSize);
+        wire.AddComponent<WireController>();
+        return wire;
+    }
+
+    /// <summary>A button a ball presses to cut every wire of the level.</summary>
+    static GameObject WireBreaker()
+    {
+        var button = Obstacle("WireBreaker", GameArt.Button, ButtonSize.X);
+        Box(button, ButtonSize, stone);
+        button.AddComponent<WireDestroyer>();
+        return button;
+    }
+
     static GameObject Obstacle(string name, Texture2D picture, float worldWidth)
     {
         var obstacle = GameObject.CreateTemplate(name);
@@ -103,6 +162,12 @@ public static class GameSceneObstacles
     {
         var obstacle = GameObject.CreateTemplate(name);
         obstacle.tag = "Obstacle";
+        StretchableArt(obstacle, paint, worldSize);
+        return obstacle;
+    }
+
+    static void StretchableArt(GameObject obstacle, Func<int, int, Texture2D> paint, Vector2 worldSize)
+    {
         var art = GameObject.CreateTemplate("Art");
         art.transform.SetParent(obstacle.transform, false);
         var renderer = art.AddComponent<SpriteRenderer>();
@@ -113,7 +178,6 @@ public static class GameSceneObstacles
         fit.paint = paint;
         fit.worldSize = worldSize;
         fit.pixelsPerUnit = ArtPixelsPerUnit;
-        return obstacle;
     }
 
     static void Movable(GameObject obstacle, float mass)

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Rendering;
+
+namespace Rendezvous.Game.Art;
+
+/// <summary>The wire breaker: a glossy green push button with a power mark on a slate base.</summary>
+public static class ButtonArt
+{
+    public static readonly Color Go = Color.FromBytes(72, 196, 110);
+
+    /// <summary>Twice as wide as high: the cap fills the top, the base the bottom third.</summary>
+    public static Texture2D Paint(int width = 128, int height = 64)
+    {
+        var canvas = new PixelCanvas(width, height);
+        float baseHeight = height * 0.34f;
+        var baseCentre = new Vector2(width / 2f, baseHeight / 2f + 1f);
+        Func<Vector2, float> plate = p => Sdf.RoundedBox(p, baseCentre, new Vector2(width / 2f - 1f, baseHeight / 2f), baseHeight * 0.35f);
+        var capCentre = new Vector2(width / 2f, baseHeight * 0.6f);
+        var capSize = new Vector2(width * 0.36f, height - 1.5f - capCentre.Y);
+        Func<Vector2, float> cap = p => Sdf.Intersect(Sdf.Ellipse(p, capCentre, capSize), capCentre.Y - p.Y);
+
+        canvas.Fill(cap, p =>
+        {
+            var q = (p - capCentre) / capSize;
+            float shade = 1.05f - 0.35f * q.LengthSquared() + 0.2f * q.Y - 0.1f * q.X;
+            return Shading.Tone(Go, shade);
+        });
+        canvas.Outline(cap, MathF.Max(1.5f, height * 0.04f), Shading.Tone(Go, 0.5f));
+        // The power mark: an open ring and a bar.
+        var mark = capCentre + new Vector2(0, capSize.Y * 0.45f);
+        float ring = capSize.Y * 0.28f;
+        var gap = mark + new Vector2(0, ring);
+        canvas.Fill(p => Sdf.Intersect(MathF.Abs(Vector2.Distance(p, mark) - ring) - ring * 0.17f,
+            -Sdf.RoundedBox(p, gap, new Vector2(ring * 0.42f, ring), 0f)), Color.white.WithAlpha(0.92f));
+        canvas.Fill(p => Sdf.Segment(p, mark, mark + new Vector2(0, ring * 1.15f)) - ring * 0.17f, Color.white.WithAlpha(0.92f));
+        canvas.Fill(p => Sdf.Ellipse(p, capCentre + new Vector2(-capSize.X * 0.4f, capSize.Y * 0.55f), capSize * new Vector2(0.18f, 0.12f)),
+            Color.white.WithAlpha(0.55f));
+
+        canvas.Fill(plate, Shading.Vertical(Shading.Tone(SlabArt.Slate, 0.75f), Shading.Tone(SlabArt.Slate, 1.1f), baseHeight));
+        canvas.Outline(plate, MathF.Max(1.5f, height * 0.04f), Shading.Tone(SlabArt.Slate, 0.55f));
+        return canvas.ToTexture();
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Rendering;
+
+namespace Rendezvous.Game.Art;
+
+/// <summary>
+/// A live wire between two posts: a crackling arc in a hot glow. The two pictures differ in the arc's
+/// zigzag, so showing them in turn makes it flicker.
+/// </summary>
+public static class WireArt
+{
+    public static readonly Color Spark = Color.FromBytes(255, 214, 64);
+    static readonly Color post = Color.FromBytes(52, 30, 38);
+
+    public static Texture2D PaintFirst(int width, int height) => Paint(width, height, 1);
+
+    public static Texture2D PaintSecond(int width, int height) => Paint(width, height, 2);
+
+    static Texture2D Paint(int width, int height, int seed)
+    {
+        var canvas = new PixelCanvas(width, height);
+        float mid = height / 2f;
+        float postWidth = MathF.Min(height * 0.35f, width * 0.2f);
+        float left = postWidth, right = width - postWidth;
+        int kinks = Math.Max(3, (int)MathF.Round((right - left) / (height * 0.45f)));
+        var points = new Vector2[kinks + 1];
+        for (int i = 0; i <= kinks; i++)
+        {
+            float x = left + (right - left) * i / kinks;
+            float swing = i == 0 || i == kinks ? 0f : (Shading.Noise(i, seed, 31) * 2f - 1f) * height * 0.3f;
+            points[i] = new Vector2(x, mid + swing);
+        }
+        float Arc(Vector2 p)
+        {
+            float d = float.MaxValue;
+            for (int i = 0; i < kinks; i++) d = MathF.Min(d, Sdf.Segment(p, points[i], points[i + 1]));
+            return d;
+        }
+
+        // A wide soft red glow, a hot yellow arc, a white core.
+        canvas.Fill(p => Arc(p) - height * 0.28f, p => SpikeArt.Danger.WithAlpha(0.3f * Math.Clamp(1f - Arc(p) / (height * 0.28f), 0f, 1f)));
+        canvas.Fill(p => Arc(p) - height * 0.09f, Spark);
+        canvas.Fill(p => Arc(p) - height * 0.035f, Color.white);
+        foreach (float x in new[] { postWidth / 2f, width - postWidth / 2f })
+        {
+            var centre = new Vector2(x, mid);
+            var size = new Vector2(postWidth / 2f - 1f, height * 0.3f);
+            canvas.Fill(p => Sdf.RoundedBox(p, centre, size, postWidth * 0.2f), Shading.Vertical(post, Shading.Tone(post, 1.4f), height));
+            canvas.Fill(p => Sdf.Circle(p, centre, postWidth * 0.18f), Spark);
+        }
+        return canvas.ToTexture();
+    }
+}
