@@ -12,18 +12,35 @@ public static class RaylibWindow
     public const float Aspect = 9f / 16f;
 
     public const string NoDisplayMessage =
-        "Rendezvous needs a desktop session; under a headless machine use xvfb-run (for example: xvfb-run -a dotnet run --project src/Rendezvous).";
+        "the game needs a desktop session with an X display (DISPLAY is not set); on a headless machine use xvfb-run (for example: xvfb-run -a dotnet run --project src/Rendezvous).";
 
-    /// <summary>On Linux, raylib crashes when there is no display to open a window on.</summary>
-    public static bool DisplayAvailable =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>True when a window can be opened here (see <see cref="DisplayProblem"/>).</summary>
+    public static bool DisplayAvailable => DisplayProblem() is null;
+
+    /// <summary>
+    /// Why no window can be opened, as a sentence that says what to do; null when the display answers. On Linux
+    /// this really connects to the X server, because raylib crashes when there is none to open a window on.
+    /// </summary>
+    public static string? DisplayProblem()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display)) return NoDisplayMessage;
+        try
+        {
+            if (X11Display.CanConnect()) return null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "the game needs the X11 library (libX11.so.6) to open its window; install it (on Debian: apt-get install libx11-6).";
+        }
+        return $"cannot connect to the display '{display}'; check that DISPLAY names a running X server, or run the game under xvfb-run -a.";
+    }
 
     /// <summary>Opens the window on this thread; every GPU call afterwards must come from this thread.</summary>
     public static void Open(int width = DefaultWidth, int height = DefaultHeight, bool hidden = false)
     {
-        if (!DisplayAvailable) throw new InvalidOperationException(NoDisplayMessage);
+        if (DisplayProblem() is { } problem) throw new InvalidOperationException(problem);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;

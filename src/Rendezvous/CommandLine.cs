@@ -10,7 +10,8 @@ public sealed class CommandLine
     public const string Usage = "usage: Rendezvous [--scene NAME] [--data-dir PATH] [--screenshot PATH --frames N] [--level N]";
 
     public string scene { get; private set; } = FirstScene;
-    public string dataFolder { get; private set; } = DataFolders.Resolve(null);
+    /// <summary>The --data-dir value; null when not given (see <see cref="DataFolders.Resolve(string?)"/>).</summary>
+    public string? dataFolder { get; private set; }
     public string? screenshotPath { get; private set; }
     public int frames { get; private set; } = 1;
     /// <summary>The level to select before the first scene, as a level button would.</summary>
@@ -25,7 +26,11 @@ public sealed class CommandLine
             switch (args[i])
             {
                 case "--scene": o.scene = Value(); break;
-                case "--data-dir": o.dataFolder = DataFolders.Resolve(Value()); break;
+                case "--data-dir":
+                    var folder = Value();
+                    if (string.IsNullOrWhiteSpace(folder)) throw new ArgumentException("--data-dir needs a folder, not an empty value");
+                    o.dataFolder = folder;
+                    break;
                 case "--screenshot": o.screenshotPath = Path.GetFullPath(Value()); break;
                 case "--frames":
                     var text = Value();

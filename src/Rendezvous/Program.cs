@@ -28,12 +28,6 @@ catch (ArgumentException e)
     return 2;
 }
 
-if (!RaylibWindow.DisplayAvailable)
-{
-    Console.Error.WriteLine(RaylibWindow.NoDisplayMessage);
-    return 1;
-}
-
 // Every scene the app can start is registered here; the game's scenes join this list.
 GameScene.Register();
 
@@ -47,8 +41,16 @@ if (!SceneManager.IsRegistered(startScene))
     return 2;
 }
 
+// One copy of the game per data folder, so two never overwrite each other's progress.
+var dataFolder = DataFolders.Resolve(options.dataFolder);
+if (dataFolder is null) return Fail(DataFolders.NoHomeMessage);
+using var folderLock = DataFolderLock.TryTake(dataFolder, out var folderProblem);
+if (folderLock is null) return Fail(folderProblem);
+
 // The developer log goes to standard error and to a file beside the player's progress.
-using var logFile = LogFile.Attach(options.dataFolder);
+using var logFile = LogFile.Attach(dataFolder);
+
+if (RaylibWindow.DisplayProblem() is { } displayProblem) return Fail(displayProblem);
 
 // The sounds are synthesised on a worker while the window opens.
 SoundLibrary.Prepare();
@@ -56,12 +58,11 @@ SoundLibrary.Prepare();
 WindowHost host;
 try
 {
-    host = new WindowHost(options.dataFolder, Path.Combine(AppContext.BaseDirectory, "Resources"));
+    host = new WindowHost(dataFolder, Path.Combine(AppContext.BaseDirectory, "Resources"));
 }
 catch (InvalidOperationException e)
 {
-    Console.Error.WriteLine($"Rendezvous: {e.Message}");
-    return 1;
+    return Fail(e.Message);
 }
 using var window = host;
 host.FitToScreen();
@@ -82,3 +83,10 @@ if (options.screenshotPath is { } screenshot)
 
 host.Run();
 return 0;
+
+// One sentence on standard error, and in the log once it is attached; the exit code says it failed.
+static int Fail(string sentence)
+{
+    Debug.Log("Rendezvous: " + sentence);
+    return 1;
+}

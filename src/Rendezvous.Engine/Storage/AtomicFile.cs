@@ -2,7 +2,8 @@ namespace Rendezvous.Engine.Storage;
 
 /// <summary>
 /// Whole-file replacement that a kill can never tear: the bytes go to a temporary file next to the target,
-/// reach the disk, and only then is the temporary renamed over the target.
+/// reach the disk, and only then is the temporary renamed over the target. A write that fails leaves the
+/// target as it was and takes its temporary away.
 /// </summary>
 internal static class AtomicFile
 {
@@ -11,11 +12,30 @@ internal static class AtomicFile
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         string temp = path + TempSuffix;
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 }

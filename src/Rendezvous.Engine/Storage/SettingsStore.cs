@@ -8,27 +8,35 @@ namespace Rendezvous.Engine.Storage;
 /// <summary>
 /// The stored settings of the running game, kept in one JSON file in the data folder. The file is read on
 /// first use and rewritten whole at the end of every frame that changed something, on <see cref="Save"/> and
-/// at shutdown. A file that cannot be read is kept aside as a backup and play starts from defaults.
+/// at shutdown. Whatever of the file cannot be read (the whole file, or single values of the wrong type) is
+/// logged, the file as it was is kept beside it as a backup, and only that part starts from defaults.
 /// </summary>
 public sealed class SettingsStore : IFrameSystem
 {
     public const string FileName = "settings.json";
 
-    static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        WriteIndented = true,
-    };
+    /// <summary>Backups of unreadable files kept at most; older ones are deleted as newer ones are made.</summary>
+    public const int BackupsKept = 3;
 
+    internal const string BackupMarker = ".corrupt-";
+
+    readonly Action<string, byte[]> write;
     SettingsDocument? document;
     bool dirty;
     bool saveFailing;
+    bool changedSinceFailure;
 
     /// <summary>The store of the current runtime's data folder (how the runtime creates it).</summary>
     public SettingsStore() : this(Runtime.Current.DataFolder) { }
 
-    public SettingsStore(string dataFolder) => FilePath = Path.Combine(dataFolder, FileName);
+    public SettingsStore(string dataFolder) : this(dataFolder, (path, bytes) => AtomicFile.WriteAllBytes(path, bytes)) { }
+
+    /// <summary>A store whose file writes go through <paramref name="write"/>.</summary>
+    internal SettingsStore(string dataFolder, Action<string, byte[]> write)
+    {
+        FilePath = Path.Combine(dataFolder, FileName);
+        this.write = write;
+    }
 
     public string FilePath { get; }
 
@@ -58,23 +66,33 @@ public sealed class SettingsStore : IFrameSystem
         if (!dirty || document is null) return;
         try
         {
-            AtomicFile.WriteAllBytes(FilePath, JsonSerializer.SerializeToUtf8Bytes(document, Json));
+            write(FilePath, document.ToUtf8());
             dirty = false;
+            if (saveFailing) Debug.Log($"The stored settings are written to {FilePath} again.");
             saveFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Stay dirty so the next frame tries again; say so once, not every frame.
-            if (!saveFailing) Debug.LogWarning($"Could not write the stored settings to {FilePath}: {e.Message}");
+            // Said once; the frames after this leave the disk alone until a setting changes again.
+            if (!saveFailing) Debug.LogWarning($"Could not write the stored settings to {FilePath} ({e.Message}); play goes on, and the game tries again when a setting changes.");
             saveFailing = true;
+            changedSinceFailure = false;
         }
     }
 
-    void IFrameSystem.EndOfFrame() => Save();
+    void IFrameSystem.EndOfFrame()
+    {
+        if (!saveFailing || changedSinceFailure) Save();
+    }
 
     void IFrameSystem.Shutdown() => Save();
 
-    void Changed(bool changed) => dirty |= changed;
+    void Changed(bool changed)
+    {
+        if (!changed) return;
+        dirty = true;
+        changedSinceFailure = true;
+    }
 
     SettingsDocument Load()
     {
@@ -89,35 +107,71 @@ public sealed class SettingsStore : IFrameSystem
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            KeepAside(e.Message);
+            KeepBackup(move: true, Unreadable(e.Message));
             return new SettingsDocument();
         }
 
+        var dropped = new List<string>();
         try
         {
-            var loaded = JsonSerializer.Deserialize<SettingsDocument>(bytes, Json) ?? throw new JsonException("the file holds null");
-            loaded.FillMissingSections();
+            var loaded = SettingsDocument.Read(bytes, dropped);
+            if (dropped.Count > 0)
+                KeepBackup(move: false, $"Some stored settings in {FilePath} could not be read ({string.Join("; ", dropped)}); those start from their defaults and the rest is kept");
             return loaded;
         }
         catch (JsonException e)
         {
-            KeepAside(e.Message);
+            KeepBackup(move: true, Unreadable(e.Message));
             return new SettingsDocument();
         }
     }
 
-    /// <summary>Moves an unreadable file out of the way, so the next write does not destroy what may be recovered.</summary>
-    void KeepAside(string reason)
+    string Unreadable(string reason) => $"The stored settings in {FilePath} could not be read ({reason}); starting with defaults";
+
+    /// <summary>
+    /// Keeps the file as it was beside it, so the next write does not destroy what may be recovered: moved away when
+    /// nothing of it could be read, copied when the rest of it is in use.
+    /// </summary>
+    void KeepBackup(bool move, string whatHappened)
     {
-        string backup = FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        string backup = NewBackupPath();
         try
         {
-            File.Move(FilePath, backup);
-            Debug.LogWarning($"The stored settings in {FilePath} could not be read ({reason}); starting with defaults, the old file is kept as {backup}.");
+            if (move) File.Move(FilePath, backup);
+            else File.Copy(FilePath, backup);
+            Debug.LogWarning($"{whatHappened}; the file as it was is kept as {backup}.");
+            PruneBackups();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"The stored settings in {FilePath} could not be read ({reason}) nor moved aside ({e.Message}); starting with defaults.");
+            Debug.LogWarning($"{whatHappened}; no copy of the file could be kept ({e.Message}).");
+        }
+    }
+
+    string NewBackupPath()
+    {
+        string stamp = FilePath + BackupMarker + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        string path = stamp;
+        for (int n = 2; File.Exists(path); n++) path = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return path;
+    }
+
+    /// <summary>Keeps the newest few backups; their names sort by the time they were made.</summary>
+    void PruneBackups()
+    {
+        var folder = Path.GetDirectoryName(FilePath)!;
+        var backups = Directory.GetFiles(folder, FileName + BackupMarker + "*");
+        Array.Sort(backups, StringComparer.Ordinal);
+        for (int i = 0; i < backups.Length - BackupsKept; i++)
+        {
+            try
+            {
+                File.Delete(backups[i]);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogWarning($"Could not delete the old settings backup {backups[i]} ({e.Message}).");
+            }
         }
     }
 }

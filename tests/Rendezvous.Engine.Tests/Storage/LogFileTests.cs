@@ -44,4 +44,42 @@ public sealed class LogFileTests : IDisposable
         int firstNew = int.Parse(File.ReadAllLines(current.FullName)[0].Split(' ')[3]);
         Assert.Equal(lastOld + 1, firstNew);
     }
+
+    /// <summary>A disk that takes the bytes into its buffer and then refuses them, at every flush and at the close.</summary>
+    sealed class FullDiskStream : MemoryStream
+    {
+        public override void Flush() => throw new IOException("No space left on device");
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing) Flush();
+        }
+    }
+
+    public static TheoryData<string> FullDisks => OperatingSystem.IsLinux() ? ["failing stream", "/dev/full"] : ["failing stream"];
+
+    [Theory]
+    [MemberData(nameof(FullDisks))]
+    public void A_full_disk_costs_the_file_and_says_so_once_but_never_throws(string disk)
+    {
+        using var log = new LogCapture();
+        LogFile file;
+        if (disk == "/dev/full")
+        {
+            File.CreateSymbolicLink(folder.File(LogFile.FileName), "/dev/full");
+            file = LogFile.Attach(folder.Path);
+        }
+        else
+        {
+            file = LogFile.Attach(folder.Path, LogFile.DefaultMaxBytes, _ => new FullDiskStream());
+        }
+
+        using (file)
+            for (int i = 0; i < 5; i++) Debug.Log($"line {i}");
+
+        var warning = Assert.Single(log.Warnings);
+        Assert.Contains(file.FilePath, warning);
+        Assert.Contains("No space left on device", warning);
+        Assert.Equal(5, log.Lines.Count(l => l.StartsWith("line ", StringComparison.Ordinal)));
+    }
 }
