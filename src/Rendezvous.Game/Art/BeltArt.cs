@@ -10,9 +10,6 @@ public static class BeltArt
     static readonly Color rubber = Color.FromBytes(48, 52, 62);
     const float Band = 0.16f;
 
-    /// <summary>The share of the belt's height inside the rubber, where the gears sit.</summary>
-    public const float FrameFraction = 1f - 2f * Band;
-
     public static Texture2D Paint(int width, int height)
     {
         var canvas = new PixelCanvas(width, height);

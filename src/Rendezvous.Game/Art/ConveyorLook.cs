@@ -46,10 +46,11 @@ public class ConveyorLook : Component
         belt.sprite = Sprite.Create(ScaleAwareSprite.Picture(BeltArt.Paint, width, height), width / size.X);
         belt.sortingOrder = sortingOrder;
 
-        // Gears fill the belt's frame, one a little more than a gear's width apart.
-        float diameter = size.Y * BeltArt.FrameFraction;
+        // A gear in each rounded end and more between them, about two gears' widths apart, each a little
+        // larger than the frame so its teeth grip the belt.
+        float diameter = size.Y * 0.8f;
         float run = size.X - size.Y;
-        int count = Math.Max(2, (int)MathF.Floor(run / (diameter * 1.25f)) + 1);
+        int count = Math.Max(2, (int)MathF.Floor(run / (diameter * 2f)) + 1);
         var gearSprite = GameArt.SpriteOfWidth(GameArt.Gear, diameter);
         for (int i = 0; i < count; i++)
         {

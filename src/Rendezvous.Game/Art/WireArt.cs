@@ -5,7 +5,7 @@ using Rendezvous.Engine.Rendering;
 namespace Rendezvous.Game.Art;
 
 /// <summary>
-/// A live wire between two posts: a crackling arc in a hot glow. The two pictures differ in the arc's
+/// A live wire between two posts: a dark cable with a crackling arc in a hot glow round it. The two pictures differ in the arc's
 /// zigzag, so showing them in turn makes it flicker.
 /// </summary>
 public static class WireArt
@@ -21,7 +21,7 @@ public static class WireArt
     {
         var canvas = new PixelCanvas(width, height);
         float mid = height / 2f;
-        float postWidth = MathF.Min(height * 0.35f, width * 0.2f);
+        float postWidth = MathF.Min(height * 0.4f, width * 0.2f);
         float left = postWidth, right = width - postWidth;
         int kinks = Math.Max(3, (int)MathF.Round((right - left) / (height * 0.45f)));
         var points = new Vector2[kinks + 1];
@@ -38,16 +38,18 @@ public static class WireArt
             return d;
         }
 
-        // A wide soft red glow, a hot yellow arc, a white core.
-        canvas.Fill(p => Arc(p) - height * 0.28f, p => SpikeArt.Danger.WithAlpha(0.3f * Math.Clamp(1f - Arc(p) / (height * 0.28f), 0f, 1f)));
-        canvas.Fill(p => Arc(p) - height * 0.09f, Spark);
-        canvas.Fill(p => Arc(p) - height * 0.035f, Color.white);
+        // The cable itself, then a wide red glow, a hot yellow arc and a white core crackling round it.
+        canvas.Fill(p => Sdf.Segment(p, new Vector2(left, mid), new Vector2(right, mid)) - height * 0.05f, post);
+        float glow = height * 0.36f;
+        canvas.Fill(p => Arc(p) - glow, p => SpikeArt.Danger.WithAlpha(0.55f * MathF.Pow(Math.Clamp(1f - Arc(p) / glow, 0f, 1f), 1.5f)));
+        canvas.Fill(p => Arc(p) - height * 0.08f, Spark);
+        canvas.Fill(p => Arc(p) - height * 0.03f, Color.white);
         foreach (float x in new[] { postWidth / 2f, width - postWidth / 2f })
         {
             var centre = new Vector2(x, mid);
-            var size = new Vector2(postWidth / 2f - 1f, height * 0.3f);
+            var size = new Vector2(postWidth / 2f - 1f, height * 0.4f);
             canvas.Fill(p => Sdf.RoundedBox(p, centre, size, postWidth * 0.2f), Shading.Vertical(post, Shading.Tone(post, 1.4f), height));
-            canvas.Fill(p => Sdf.Circle(p, centre, postWidth * 0.18f), Spark);
+            canvas.Fill(p => Sdf.Circle(p, centre, postWidth * 0.2f), Spark);
         }
         return canvas.ToTexture();
     }

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Rendering;
+using Rendezvous.Game.Art;
+using Rendezvous.Game.Drawing;
+using Rendezvous.Game.Levels;
+using Rendezvous.Game.Tests.Game;
+using static Rendezvous.Game.Tests.Game.LevelFixture;
+
+namespace Rendezvous.Game.Tests.Art;
+
+public class ConveyorLookTests
+{
+    [Theory]
+    [InlineData(1f, 1f, 2)]
+    [InlineData(3.5f, 1f, 6)]
+    [InlineData(2f, 2f, 2)]
+    public void A_stretched_conveyor_shows_round_gears_along_it_that_turn_with_its_spinning_child(float scaleX, float scaleY, int gearCount)
+    {
+        var record = Obstacle("Conveyor", 0f, -1f, scaleX, scaleY);
+        record.rotateDirection = RotateDirection.Left;
+        record.rotatingSpeed = 120f;
+        using var level = new LevelFixture(Level(1, new Vector2(-2f, 3f), new Vector2(2f, 3f), record)).Open(1);
+        level.Host.RunFrames(30);
+        var conveyor = EngineObject.FindObjectOfType<ConveyorController>()!;
+        var spinning = conveyor.transform.GetChild(0);
+        var gears = conveyor.GetComponentsInChildren<SpriteRenderer>().Where(r => r.gameObject.name == "Gear").ToList();
+
+        Assert.Equal(gearCount, gears.Count);
+        float turn = Angles.ZDegrees(spinning.localRotation);
+        Assert.True(turn > 30f, "the spinning child has turned");
+        foreach (var gear in gears)
+        {
+            var m = gear.transform.localToWorldMatrix;
+            var x = new Vector2(m.M11, m.M12);
+            var y = new Vector2(m.M21, m.M22);
+            // Not sheared: the picture's axes stay square and of one length as it turns.
+            Assert.Equal(0f, Vector2.Dot(x, y), 4);
+            Assert.Equal(x.Length(), y.Length(), 4);
+            Assert.Equal(turn, Angles.ZDegrees(gear.transform.rotation), 2);
+        }
+        float span = gears.Max(g => g.transform.position.X) - gears.Min(g => g.transform.position.X);
+        Assert.Equal(scaleX - 0.36f * scaleY, span, 3);
+    }
+}
