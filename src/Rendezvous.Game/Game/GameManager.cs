@@ -68,6 +68,9 @@ public class GameManager : Component
     public Rigidbody2D? blueBallRigid;
     public readonly List<Rigidbody2D> listObstacleNonKinematic = new();
 
+    /// <summary>The picture of the level as it ended, once taken.</summary>
+    public Texture2D? endScreenshot { get; private set; }
+
     /// <summary>The last hint object placed by <see cref="ShowHint"/>.</summary>
     public GameObject? placedHint { get; private set; }
 
@@ -273,6 +276,7 @@ public class GameManager : Component
         var picture = new Texture2D(width, height);
         picture.ReadPixels(target);
         target.Release();
+        endScreenshot = picture;
         string fileName = win ? LevelLoaded.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png" : failedScreenshotName;
         DataFiles.WriteAllBytes(fileName, picture.EncodeToPNG());
     }

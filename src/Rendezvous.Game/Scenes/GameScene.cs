@@ -6,7 +6,7 @@ namespace Rendezvous.Game.Scenes;
 
 /// <summary>
 /// The level screen: the long-lived managers (for a start straight into a level), camera, game controller
-/// with its templates, obstacle templates, drawing controller.
+/// with its templates, obstacle templates, drawing controller, and the controls over the level.
 /// </summary>
 public static class GameScene
 {
@@ -24,5 +24,6 @@ public static class GameScene
         controller.obstacleManager = GameSceneObstacles.CreateManager();
         GameSceneTemplates.Fill(controller);
         DrawingSetup.Create(controller.lineMaterial!);
+        GameSceneHud.Create(controller);
     }
 }

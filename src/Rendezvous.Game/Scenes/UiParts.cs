@@ -1,0 +1,81 @@
+using System.Numerics;
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Rendering;
+using Rendezvous.Engine.UI;
+
+namespace Rendezvous.Game.Scenes;
+
+/// <summary>The small pieces screens are built from: placed elements, labels, pictures and buttons.</summary>
+public static class UiParts
+{
+    public static RectTransform Child(string name, Transform parent) => RectTransform.Create(name, parent);
+
+    /// <summary>An element of a fixed size whose pivot sits on the same point of the parent, moved by an offset.</summary>
+    public static RectTransform Pinned(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset)
+    {
+        var rt = Child(name, parent);
+        rt.anchorMin = rt.anchorMax = rt.pivot = anchor;
+        rt.sizeDelta = size;
+        rt.anchoredPosition = offset;
+        return rt;
+    }
+
+    /// <summary>An element that covers its parent, less an inset on every side.</summary>
+    public static RectTransform Filling(string name, Transform parent, float inset = 0f)
+    {
+        var rt = Child(name, parent);
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.sizeDelta = new Vector2(-2 * inset);
+        return rt;
+    }
+
+    /// <summary>A label that lets presses through to the level under it.</summary>
+    public static Text Label(RectTransform rt, string value, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = rt.gameObject.AddComponent<Text>();
+        text.text = value;
+        text.fontSize = size;
+        text.color = color;
+        text.alignment = alignment;
+        text.raycastTarget = false;
+        return text;
+    }
+
+    public static Image Picture(RectTransform rt, Sprite? sprite, Color color, bool takesPresses = false)
+    {
+        var image = rt.gameObject.AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = color;
+        image.raycastTarget = takesPresses;
+        return image;
+    }
+
+    /// <summary>A control on a picture, darker while held and faded while it cannot be used.</summary>
+    public static Button Button(RectTransform rt, Sprite? face, Color color, Action onClick)
+    {
+        var image = Picture(rt, face, color, takesPresses: true);
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        var colors = ColorBlock.defaultColorBlock;
+        colors.highlightedColor = Color.white;
+        colors.selectedColor = Color.white;
+        colors.pressedColor = new Color(0.72f, 0.72f, 0.76f, 1f);
+        colors.disabledColor = new Color(0.85f, 0.85f, 0.85f, 0.45f);
+        button.colors = colors;
+        button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>
+    /// A full-screen shade that takes every press: pressing it selects it, so the level under it neither
+    /// starts a stroke nor lets the balls go.
+    /// </summary>
+    public static RectTransform Cover(string name, Transform parent, Color shade)
+    {
+        var rt = Filling(name, parent);
+        Picture(rt, null, shade, takesPresses: true);
+        rt.gameObject.AddComponent<Selectable>().transition = Selectable.Transition.None;
+        return rt;
+    }
+}

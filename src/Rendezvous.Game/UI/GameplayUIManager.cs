@@ -1,0 +1,318 @@
+using System.Collections;
+using System.Globalization;
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Rendering;
+using Rendezvous.Engine.Routines;
+using Rendezvous.Engine.Scenes;
+using Rendezvous.Engine.Storage;
+using Rendezvous.Engine.UI;
+using Rendezvous.Game.Ads;
+using Rendezvous.Game.Economy;
+using Rendezvous.Game.Game;
+using Rendezvous.Game.Levels;
+using Rendezvous.Game.Services;
+
+namespace Rendezvous.Game.UI;
+
+/// <summary>
+/// The level screen's own controls: hearts, level number, hint and restart, the rewarded-video offer, and
+/// the end panel that appears a second after the level ends with next or retry and home.
+/// </summary>
+public class GameplayUIManager : Component
+{
+    public const string HINT_ALERT_PPKEY = "TORVA_HINT_ALERT";
+    const int HintAlertNeverShown = -99;
+    public const string HeartIncrease = "HeartIncrease";
+
+    const float EndPanelDelay = 1f;
+    const float SceneLoadWait = 0.5f;
+    const float RewardTick = 0.5f;
+
+    public GameManager? gameManager;
+    public Text? heartNumber;
+    public Text? levelText;
+    public GameObject? gameEndUI;
+    public GameObject? btnNext;
+    public GameObject? btnRetry;
+    public GameObject? btnRestart;
+    public GameObject? btnHint;
+    public GameObject? btnBack;
+    public GameObject? hintAlert;
+    public GameObject? heartShortageAlert;
+    public AnimationClip? showMenuPanel;
+    public AnimationClip? hideMenuPanel;
+    public GameObject? btnWatchRewardedAd;
+    public GameObject? shareUI;
+    /// <summary>The share panel's picture; it takes the captured screenshot.</summary>
+    public Image? shareUIController;
+
+    /// <summary>The ad policy's rewarded video; none means the watch control stays hidden.</summary>
+    public IRewardedAds? rewardedAds;
+    /// <summary>The screenshot sharer; none means sharing is off and no share panel opens.</summary>
+    public IScreenshotSharing? screenshotSharer;
+    /// <summary>The app's premium switch: sharing and the rewarded video are premium features.</summary>
+    public bool enablePremiumFeatures = true;
+
+    /// <summary>The end panel's headline, which says how the level went.</summary>
+    public Text? endHeadline;
+    /// <summary>The end panel's picture of the level as it ended.</summary>
+    public Image? endScreenshot;
+    /// <summary>The home screen's scene; while no such scene is registered, home is the first level.</summary>
+    public string homeScene = "FirstScene";
+    /// <summary>Shown instead of loading a level after the last one.</summary>
+    public GameObject? allLevelsSolvedCard;
+
+    public bool hasWatchedAd;
+    public bool isFirstWin;
+
+    bool rewardPending;
+    int owedHearts;
+    Coroutine? countingUp;
+    bool leaving;
+    int shownCoins = int.MinValue;
+
+    static CoinManager? Wallet => Alive(CoinManager.Instance) ? CoinManager.Instance : null;
+    static SoundManager? Sounds => Alive(SoundManager.Instance) ? SoundManager.Instance : null;
+
+    protected override void OnEnable() => GameManager.GameEnded += OnGameEnded;
+
+    protected override void OnDisable()
+    {
+        GameManager.GameEnded -= OnGameEnded;
+        if (rewardPending && rewardedAds is not null) rewardedAds.CompleteRewardedAdToEarnCoins -= OnCompleteRewardedAdToEarnCoins;
+        rewardPending = false;
+        // Hearts of a reward that arrived are the player's, counted on screen or not.
+        StopCoroutine(countingUp);
+        if (owedHearts > 0) Wallet?.AddCoins(owedHearts);
+        owedHearts = 0;
+    }
+
+    protected override void Start()
+    {
+        gameEndUI?.SetActive(false);
+        if (levelText is not null) levelText.text = "level " + GameManager.LevelLoaded.ToString(CultureInfo.InvariantCulture);
+        btnHint?.SetActive(true);
+        btnRestart?.SetActive(true);
+        hintAlert?.SetActive(false);
+        heartShortageAlert?.SetActive(false);
+        shareUI?.SetActive(false);
+        allLevelsSolvedCard?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        int coins = Wallet?.Coins ?? 0;
+        if (heartNumber is not null && coins != shownCoins)
+        {
+            shownCoins = coins;
+            heartNumber.text = coins.ToString(CultureInfo.InvariantCulture);
+        }
+        btnWatchRewardedAd?.SetActive(OffersRewardedAd());
+    }
+
+    bool OffersRewardedAd() =>
+        enablePremiumFeatures && rewardedAds is not null && rewardedAds.CanShowRewardedAd() && rewardedAds.useRewardedAds && !hasWatchedAd;
+
+    void OnGameEnded(bool isWin, bool firstWin)
+    {
+        if (isWin)
+        {
+            isFirstWin = firstWin;
+            StartCoroutine(After(EndPanelDelay, ShowUIWhenWin));
+        }
+        else StartCoroutine(After(EndPanelDelay, ShowUIWhenGameOver));
+    }
+
+    static IEnumerator After(float seconds, Action then)
+    {
+        yield return new WaitForSeconds(seconds);
+        then();
+    }
+
+    void ShowUIWhenWin()
+    {
+        int hearts = gameManager?.heartsPerWin ?? 0;
+        if (isFirstWin && hearts > 0)
+        {
+            Wallet?.AddCoins(hearts);
+            PlayHeartIncrease();
+        }
+        ShowEndPanel(won: true);
+        if (enablePremiumFeatures) ShowShareUI();
+    }
+
+    void ShowUIWhenGameOver()
+    {
+        ShowEndPanel(won: false);
+        if (enablePremiumFeatures) ShowShareUI();
+    }
+
+    void ShowEndPanel(bool won)
+    {
+        string level = GameManager.LevelLoaded.ToString(CultureInfo.InvariantCulture);
+        if (endHeadline is not null) endHeadline.text = won ? "Level " + level + " solved!" : "Level " + level + " failed";
+        if (endScreenshot is not null && gameManager?.endScreenshot is { } picture) endScreenshot.sprite = Sprite.Create(picture);
+        gameEndUI?.SetActive(true);
+        btnNext?.SetActive(won);
+        btnRetry?.SetActive(!won);
+    }
+
+    void PlayHeartIncrease()
+    {
+        heartNumber?.gameObject.GetComponent<Animator>()?.Play(HeartIncrease);
+        if (Sounds is { } sound) sound.PlaySound(sound.ping, true, true, 1f);
+    }
+
+    void ShowShareUI()
+    {
+        if (screenshotSharer is { disableSharing: false }) StartCoroutine(CR_ActiveShareUI());
+    }
+
+    IEnumerator CR_ActiveShareUI()
+    {
+        yield return new WaitForSeconds(0.6f);
+        if (shareUIController is not null && screenshotSharer?.CapturedScreenshot is { } picture) shareUIController.sprite = Sprite.Create(picture);
+        yield return new WaitForSeconds(0.01f);
+        shareUI?.SetActive(true);
+    }
+
+    // ---- Hints ------------------------------------------------------------------------------
+
+    public void ShowHint()
+    {
+        if (gameManager is not null && gameManager.ShowHint())
+        {
+            if (PlayerPrefs.GetInt(HINT_ALERT_PPKEY, HintAlertNeverShown) == HintAlertNeverShown)
+            {
+                ShowAlert(hintAlert);
+                PlayerPrefs.SetInt(HINT_ALERT_PPKEY, 1);
+            }
+            btnHint?.SetActive(false);
+        }
+        else ShowAlert(heartShortageAlert);
+    }
+
+    public void HideHintAlert() => StartCoroutine(CRHideHintAlert());
+
+    public void HideHeartShortageAlert() => StartCoroutine(CRHideHeartShortageAlert());
+
+    void ShowAlert(GameObject? alert)
+    {
+        if (alert is null) return;
+        alert.SetActive(true);
+        if (showMenuPanel is not null) alert.GetComponentInChildren<Animator>()?.Play(showMenuPanel.name);
+    }
+
+    IEnumerator CRHideHintAlert() => CRHideAlert(hintAlert);
+
+    IEnumerator CRHideHeartShortageAlert() => CRHideAlert(heartShortageAlert);
+
+    IEnumerator CRHideAlert(GameObject? alert)
+    {
+        if (alert is null) yield break;
+        if (hideMenuPanel is not null)
+        {
+            alert.GetComponentInChildren<Animator>()?.Play(hideMenuPanel.name);
+            yield return new WaitForSeconds(hideMenuPanel.length);
+        }
+        alert.SetActive(false);
+    }
+
+    // ---- Rewarded video ---------------------------------------------------------------------
+
+    public void WatchRewardedAd()
+    {
+        btnWatchRewardedAd?.SetActive(false);
+        if (rewardedAds is null) return;
+        // One subscription at most: a second tap while the first video is out would pay twice.
+        if (!rewardPending)
+        {
+            rewardedAds.CompleteRewardedAdToEarnCoins += OnCompleteRewardedAdToEarnCoins;
+            rewardPending = true;
+        }
+        rewardedAds.ShowRewardedAdToEarnCoins();
+    }
+
+    void OnCompleteRewardedAdToEarnCoins()
+    {
+        if (rewardedAds is not null) rewardedAds.CompleteRewardedAdToEarnCoins -= OnCompleteRewardedAdToEarnCoins;
+        rewardPending = false;
+        hasWatchedAd = true;
+        countingUp = StartCoroutine(CRReward(rewardedAds?.rewardedHearts ?? 0));
+    }
+
+    IEnumerator CRReward(int rewardValue)
+    {
+        owedHearts += Math.Max(0, rewardValue);
+        for (int i = 0; i < rewardValue; i++)
+        {
+            owedHearts--;
+            Wallet?.AddCoins(1);
+            PlayHeartIncrease();
+            yield return new WaitForSeconds(RewardTick);
+        }
+    }
+
+    // ---- Moving on --------------------------------------------------------------------------
+
+    /// <summary>Plays the level again from the start, at once.</summary>
+    public void Retry()
+    {
+        if (!StartLeaving()) return;
+        SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+    }
+
+    /// <summary>Opens the following level, or after the last one says that every level is done.</summary>
+    public void NextLevel()
+    {
+        int next = GameManager.LevelLoaded + 1;
+        if (!LevelExists(next))
+        {
+            ShowAllLevelsSolved();
+            return;
+        }
+        if (!StartLeaving()) return;
+        GameManager.LevelLoaded = next;
+        LevelScroller.levelSnapped = LevelScroller.FirstLevelOfPack(next);
+        StartCoroutine(LoadScene(SceneManager.GetActiveScene().name));
+    }
+
+    /// <summary>Back to the home screen; while the game has none, back to the first level.</summary>
+    public void GoToHome()
+    {
+        if (!StartLeaving()) return;
+        if (SceneManager.IsRegistered(homeScene))
+        {
+            StartCoroutine(LoadScene(homeScene));
+            return;
+        }
+        GameManager.LevelLoaded = 1;
+        StartCoroutine(LoadScene(SceneManager.GetActiveScene().name));
+    }
+
+    /// <summary>The first move wins: a second tap during the wait would skip a level or undo the first choice.</summary>
+    bool StartLeaving()
+    {
+        if (leaving) return false;
+        leaving = true;
+        return true;
+    }
+
+    static IEnumerator LoadScene(string name)
+    {
+        yield return new WaitForSeconds(SceneLoadWait);
+        SceneManager.LoadScene(name);
+    }
+
+    static bool LevelExists(int levelNumber)
+    {
+        var text = LevelsResource.Load();
+        return text is not null && LevelsResource.Find(text, levelNumber) is not null;
+    }
+
+    void ShowAllLevelsSolved()
+    {
+        gameEndUI?.SetActive(false);
+        allLevelsSolvedCard?.SetActive(true);
+    }
+}
