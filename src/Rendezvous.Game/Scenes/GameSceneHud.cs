@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
-using Rendezvous.Engine.UI;
+using Rendezvous.Engine.UI.Animation;
+using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.UI;
 using static Rendezvous.Game.Scenes.UiParts;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Rendering;
-using Rendezvous.Engine.UI;
+using Rendezvous.Engine.UI.Layout;
+using Rendezvous.Engine.UI.Widgets;
 
 namespace Rendezvous.Game.Scenes;
 
