@@ -34,7 +34,7 @@ public sealed class PhysicsWorld : IFrameSystem
 
     public PhysicsWorld()
     {
-        world = new World(Planar.ToAether(gravityValue));
+        world = new World(new StrokeBroadPhase()) { Gravity = Planar.ToAether(gravityValue) };
         Array.Fill(collisionMasks, -1);
         probeCallback = Probe;
         Contacts = new ContactTracker(this);

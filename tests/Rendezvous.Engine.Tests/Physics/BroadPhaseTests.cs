@@ -1,0 +1,122 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Physics;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Rendezvous.Engine.Tests.Physics;
+
+public class BroadPhaseTests
+{
+    /// <summary>Round and round a circle three times, 0.11 apart: a stroke that crosses itself everywhere.</summary>
+    static List<Vector2> Scribble(Vector2 center, float radius, int count)
+    {
+        var points = new List<Vector2>();
+        for (int i = 0; i < count; i++)
+        {
+            float a = i * 0.11f / radius;
+            // A slow drift, so the laps cross rather than lie on top of each other.
+            float r = radius * (1 + 0.08f * MathF.Sin(a * 0.35f));
+            points.Add(center + r * new Vector2(MathF.Cos(a), MathF.Sin(a)));
+        }
+        return points;
+    }
+
+    /// <summary>A floor, a scribbled stroke falling onto it and balls falling on both, in a bare library world.</summary>
+    static World Pile(IBroadPhase broadPhase)
+    {
+        var world = new World(broadPhase) { Gravity = new AetherVector2(0, -9.81f) };
+        var floor = world.CreateBody(new AetherVector2(0, -3), 0, BodyType.Static);
+        floor.CreateRectangle(8, 0.4f, 1, AetherVector2.Zero);
+        var scribble = Scribble(new Vector2(0.2f, 0), 0.6f, 110);
+        var stroke = world.CreateBody(AetherVector2.Zero, 0, BodyType.Dynamic);
+        var outline = PhysicsRig.StrokeOutline(scribble);
+        int m = outline.Length / 2;
+        Span<Vector2> quad = stackalloc Vector2[4];
+        for (int j = 0; j + 1 < m; j++)
+        {
+            quad[0] = outline[m - 2 - j];
+            quad[1] = outline[m - 1 - j];
+            quad[2] = outline[m + j];
+            quad[3] = outline[m + j + 1];
+            int n = ConvexPolygon.Clean(quad);
+            if (n > 0) stroke.Add(new Fixture(ConvexPolygon.CreateShape(quad[..n])));
+        }
+        for (int i = 0; i < 4; i++)
+        {
+            var ball = world.CreateBody(new AetherVector2(-0.9f + 0.6f * i, 1.5f + 0.3f * i), 0, BodyType.Dynamic);
+            ball.CreateCircle(0.25f, 1);
+        }
+        return world;
+    }
+
+    static string Placements(World world) => string.Join("\n", world.BodyList.Select(b =>
+        $"{b.Position.X:R} {b.Position.Y:R} {b.Rotation:R} {b.LinearVelocity.X:R} {b.LinearVelocity.Y:R} {b.Awake}"));
+
+    [Fact]
+    public void A_pile_plays_out_exactly_as_with_the_library_broad_phase()
+    {
+        var library = Pile(new DynamicTreeBroadPhase());
+        var ours = Pile(new StrokeBroadPhase());
+        for (int i = 0; i < 300; i++)
+        {
+            library.Step(0.02f);
+            ours.Step(0.02f);
+            Assert.Equal(library.ContactManager.ContactCount, ours.ContactManager.ContactCount);
+        }
+        Assert.Equal(Placements(library), Placements(ours));
+    }
+
+    [Fact]
+    public void Pieces_of_one_body_and_pairs_of_bodies_that_cannot_collide_are_never_reported()
+    {
+        var broadPhase = new StrokeBroadPhase();
+        var world = Pile(broadPhase);
+        // A kinematic post standing on the floor and through the stroke: it pairs with the stroke, never the floor.
+        var bar = world.CreateBody(new AetherVector2(0.2f, -1.3f), 0, BodyType.Kinematic);
+        bar.CreateRectangle(0.2f, 3.4f, 1, AetherVector2.Zero);
+        var pairs = new List<(int A, int B)>();
+        broadPhase.UpdatePairs((a, b) => pairs.Add((a, b)));
+        Body BodyOf(int proxy) => broadPhase.GetProxy(proxy).Fixture.Body;
+
+        Assert.DoesNotContain(pairs, p => BodyOf(p.A) == BodyOf(p.B));
+        Assert.DoesNotContain(pairs, p => BodyOf(p.A).BodyType != BodyType.Dynamic && BodyOf(p.B).BodyType != BodyType.Dynamic);
+        // Each of their pairs is reported once although both sides are new.
+        Assert.Contains(pairs, p => BodyOf(p.A) == bar || BodyOf(p.B) == bar);
+        Assert.Equal(pairs.Count, pairs.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_ball_rolls_along_a_scribbled_stroke_and_comes_to_rest_on_it()
+    {
+        using var rig = new PhysicsRig();
+        // A scribble drawn round and round along a shallow valley, the way players fill in a ramp.
+        var samples = new List<Vector2>();
+        for (int i = 0; i < 500; i++)
+        {
+            float x = -2.5f + 0.01f * i, a = i * 0.11f / 0.25f;
+            samples.Add(new Vector2(x, -2 + 0.2f * x * x) + 0.25f * new Vector2(MathF.Cos(a), MathF.Sin(a)));
+        }
+        var stroke = PhysicsRig.Stroke(samples, RigidbodyType2D.Static, "scribble");
+        var ball = PhysicsRig.Ball(new Vector2(-2.2f, 0.5f));
+        rig.Steps(40);
+
+        // Where the scribble's top is: the valley, the loops' radius and half the stroke's width.
+        static float Top(float x) => -2 + 0.2f * x * x + 0.25f + 0.05f;
+        float farthest = float.MinValue;
+        for (int i = 0; i < 100; i++)
+        {
+            rig.Steps(1);
+            farthest = MathF.Max(farthest, ball.position.X);
+            float above = ball.position.Y - 0.25f - Top(ball.position.X);
+            Assert.True(above is > -0.06f and < 0.15f, $"it rolls on the scribble's top, not through it or off it ({above} above at step {i})");
+        }
+        Assert.True(farthest > 1, $"it rolls down into the valley and up its other side, reaching {farthest}");
+
+        rig.Steps(1000);
+        Assert.True(ball.IsTouching(stroke), "it rests on the scribble");
+        Assert.InRange(ball.position.X, -0.6f, 0.6f);
+        Assert.True(ball.velocity.Length() < 0.05f, $"and comes to rest (speed {ball.velocity.Length()})");
+    }
+}
