@@ -1,3 +1,5 @@
+using Rendezvous.Engine.Hosting;
+
 namespace Rendezvous.Engine.Raylib;
 
 /// <summary>
@@ -8,6 +10,6 @@ namespace Rendezvous.Engine.Raylib;
 /// </summary>
 public interface IOverlayPainter
 {
-    /// <summary>Draws on top of the world; the size is the draw area's size in render pixels.</summary>
-    void Paint(int renderWidth, int renderHeight);
+    /// <summary>Draws the runtime's overlay on top of its world; the size is the draw area's size in render pixels.</summary>
+    void Paint(Runtime runtime, int renderWidth, int renderHeight);
 }

@@ -32,13 +32,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public List<IOverlayPainter> OverlayPainters { get; } = new();
 
     /// <summary>Where in the window the game is drawn; the host sets it every frame.</summary>
-    public DrawArea Area { get; set; } = new(0, 0, Screen.width, Screen.height, 1f);
+    public DrawArea Area { get; set; }
 
-    public void RenderFrame()
+    public void RenderFrame(Runtime runtime)
     {
-        var camera = Camera.main;
+        var camera = runtime.FindMainCamera();
         if (camera is not null) RenderCamera(camera);
-        PaintOverlays();
+        PaintOverlays(runtime);
         textures.EndFrame();
     }
 
@@ -101,7 +101,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Flips and mirrored scales turn triangles over; both faces are drawn.
         Rlgl.DisableBackfaceCulling();
         strokes.BeginPicture();
-        var renderers = Runtime.Current.GetSystem<RenderList>().InDrawOrder();
+        var renderers = camera.Runtime.GetSystem<RenderList>().InDrawOrder();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -183,7 +183,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Painters draw in render pixels of the draw area, origin at its top-left corner, y down.</summary>
-    void PaintOverlays()
+    void PaintOverlays(Runtime runtime)
     {
         if (OverlayPainters.Count == 0) return;
         var a = Area;
@@ -191,7 +191,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.PushMatrix();
         Rlgl.Translatef(a.x, a.y, 0);
         Rlgl.Scalef(1f / a.renderScale, 1f / a.renderScale, 1f);
-        for (int i = 0; i < OverlayPainters.Count; i++) OverlayPainters[i].Paint(a.renderWidth, a.renderHeight);
+        for (int i = 0; i < OverlayPainters.Count; i++) OverlayPainters[i].Paint(runtime, a.renderWidth, a.renderHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
     }

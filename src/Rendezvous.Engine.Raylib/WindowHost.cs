@@ -1,5 +1,6 @@
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
+using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.Storage;
 using RL = Raylib_cs.Raylib;
 
@@ -22,16 +23,16 @@ public sealed class WindowHost : IDisposable
     public RaylibRenderer Renderer { get; } = new();
 
     /// <summary>Opens the window (see <see cref="RaylibWindow.Open"/>) and makes a runtime that draws into it.</summary>
-    public WindowHost(string dataFolder, string resourcesFolder, bool hidden = false)
-        : this(dataFolder, resourcesFolder, openWindow: true, hidden) { }
+    public WindowHost(string dataFolder, string resourcesFolder, SceneRegistry? scenes = null, bool hidden = false)
+        : this(dataFolder, resourcesFolder, scenes, openWindow: true, hidden) { }
 
-    WindowHost(string dataFolder, string resourcesFolder, bool openWindow, bool hidden)
+    WindowHost(string dataFolder, string resourcesFolder, SceneRegistry? scenes, bool openWindow, bool hidden)
     {
         if (openWindow) RaylibWindow.Open(hidden: hidden);
         ownsWindow = openWindow;
         open = true;
+        Runtime = new Runtime(dataFolder, resourcesFolder, scenes) { Renderer = Renderer };
         UpdateArea();
-        Runtime = new Runtime(dataFolder, resourcesFolder) { Renderer = Renderer };
     }
 
     /// <summary>
@@ -40,7 +41,7 @@ public sealed class WindowHost : IDisposable
     /// that runs one host after another in a process keeps one window for all of them.
     /// </summary>
     public static WindowHost InOpenWindow(string dataFolder, string resourcesFolder) =>
-        new(dataFolder, resourcesFolder, openWindow: false, hidden: false);
+        new(dataFolder, resourcesFolder, null, openWindow: false, hidden: false);
 
     /// <summary>
     /// Sizes and centres the window for the monitor it is on, at the size the player last chose if that still
@@ -101,8 +102,8 @@ public sealed class WindowHost : IDisposable
     {
         var area = RaylibWindow.CurrentArea();
         Renderer.Area = area;
-        Screen.width = area.renderWidth;
-        Screen.height = area.renderHeight;
+        Runtime.ScreenWidth = area.renderWidth;
+        Runtime.ScreenHeight = area.renderHeight;
         return area;
     }
 

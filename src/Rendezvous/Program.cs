@@ -28,16 +28,17 @@ catch (ArgumentException e)
     return 2;
 }
 
-// Every scene the app can start is registered here; the game's scenes join this list.
-GameScene.Register();
+// Every scene the app can start is registered here, for the window's runtime; the game's scenes join this list.
+var scenes = new SceneRegistry();
+GameScene.Register(scenes);
 
 // Until the home screen exists, the game opens straight on the level screen.
 var startScene = options.scene;
-bool openLevelScreen = startScene == CommandLine.FirstScene && !SceneManager.IsRegistered(startScene);
+bool openLevelScreen = startScene == CommandLine.FirstScene && !scenes.IsRegistered(startScene);
 if (openLevelScreen) startScene = GameScene.Name;
-if (!SceneManager.IsRegistered(startScene))
+if (!scenes.IsRegistered(startScene))
 {
-    Console.Error.WriteLine($"Rendezvous: no scene named '{startScene}'; the scenes are {string.Join(", ", SceneManager.RegisteredScenes)}.");
+    Console.Error.WriteLine($"Rendezvous: no scene named '{startScene}'; the scenes are {string.Join(", ", scenes.Names)}.");
     return 2;
 }
 
@@ -58,7 +59,7 @@ SoundLibrary.Prepare();
 WindowHost host;
 try
 {
-    host = new WindowHost(dataFolder, Path.Combine(AppContext.BaseDirectory, "Resources"));
+    host = new WindowHost(dataFolder, Path.Combine(AppContext.BaseDirectory, "Resources"), scenes);
 }
 catch (InvalidOperationException e)
 {

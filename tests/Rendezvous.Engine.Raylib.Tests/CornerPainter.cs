@@ -1,3 +1,4 @@
+using Rendezvous.Engine.Hosting;
 using RL = Raylib_cs.Raylib;
 
 namespace Rendezvous.Engine.Raylib.Tests;
@@ -7,7 +8,7 @@ public sealed class CornerPainter : IOverlayPainter
 {
     public (int, int) size;
 
-    public void Paint(int renderWidth, int renderHeight)
+    public void Paint(Runtime runtime, int renderWidth, int renderHeight)
     {
         size = (renderWidth, renderHeight);
         RL.DrawRectangle(0, 0, 50, 50, Raylib_cs.Color.Red);

@@ -20,11 +20,12 @@ for (int i = 0; i + 1 < args.Length; i += 2)
     }
 }
 
-TestScene.Register();
-UiTestScene.Register();
-if (!SceneManager.IsRegistered(scene))
+var scenes = new SceneRegistry();
+TestScene.Register(scenes);
+UiTestScene.Register(scenes);
+if (!scenes.IsRegistered(scene))
 {
-    Console.Error.WriteLine($"BackendDemo: no scene named '{scene}'; the scenes are {string.Join(", ", SceneManager.RegisteredScenes)}.");
+    Console.Error.WriteLine($"BackendDemo: no scene named '{scene}'; the scenes are {string.Join(", ", scenes.Names)}.");
     return 2;
 }
 if (!RaylibWindow.DisplayAvailable)
@@ -34,7 +35,7 @@ if (!RaylibWindow.DisplayAvailable)
 }
 
 string dataFolder = Directory.CreateTempSubdirectory("backend-demo-").FullName;
-using var host = new WindowHost(dataFolder, AppContext.BaseDirectory);
+using var host = new WindowHost(dataFolder, AppContext.BaseDirectory, scenes);
 host.Renderer.OverlayPainters.Add(new RaylibUiPainter(host.Renderer.Textures));
 host.Runtime.LoadSceneNow(scene);
 if (screenshot is null)

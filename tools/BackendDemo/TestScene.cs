@@ -12,7 +12,7 @@ public static class TestScene
 {
     public const string Name = "TestScene";
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register(SceneRegistry scenes) => scenes.Register(Name, Build);
 
     static void Build()
     {

@@ -20,7 +20,7 @@ public static class UiTestScene
     const int Pages = 4;
     const int ButtonsPerPage = 6;
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register(SceneRegistry scenes) => scenes.Register(Name, Build);
 
     static void Build()
     {

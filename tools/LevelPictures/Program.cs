@@ -14,7 +14,7 @@ var records = FirstLevels.All.Select(d => LevelJson.Write(d.level));
 Write(Path.Combine(resources, "Json", "LevelsData.json"), Encoding.UTF8.GetBytes(string.Join(";\n", records)));
 
 using var host = new HeadlessHost(resourcesFolder: resources);
-GameScene.Register();
+GameScene.Register(host.Runtime.Scenes);
 foreach (var design in FirstLevels.All)
 {
     int n = design.level.levelNumber;

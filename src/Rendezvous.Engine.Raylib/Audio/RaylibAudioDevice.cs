@@ -1,3 +1,4 @@
+using Raylib_cs;
 using Rendezvous.Engine.Audio;
 using Rendezvous.Engine.Core;
 using static Raylib_cs.Raylib;

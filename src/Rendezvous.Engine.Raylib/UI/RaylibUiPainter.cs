@@ -22,14 +22,13 @@ public sealed class RaylibUiPainter(TextureCache textures) : IOverlayPainter, ID
     UiFont? font;
     readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
 
-    public void Paint(int renderWidth, int renderHeight)
+    public void Paint(Runtime runtime, int renderWidth, int renderHeight)
     {
-        if (!Runtime.HasCurrent) return;
-        var events = Runtime.Current.FindSystem<EventSystem>();
+        var events = runtime.FindSystem<EventSystem>();
         if (events is null || events.Canvases.Count == 0) return;
         font ??= UiFont.Load();
         var items = events.BuildRenderList().Items;
-        var screen = new Rect(0, 0, Core.Screen.width, Core.Screen.height);
+        var screen = new Rect(0, 0, runtime.ScreenWidth, runtime.ScreenHeight);
         Rect? scissor = null;
         for (int i = 0; i < items.Count; i++)
         {

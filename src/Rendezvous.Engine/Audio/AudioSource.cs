@@ -50,8 +50,8 @@ public sealed class AudioSource : Component
     /// <summary>True while any play of this source can be heard: a muted or silent source ducks nothing.</summary>
     internal bool IsSounding => !muted && sourceVolume > 0f && (isPlaying || oneShots.Count > 0 && !mainPaused);
 
-    static AudioSystem System => Runtime.Current.GetSystem<AudioSystem>();
-    static IAudioDevice Device => System.Device;
+    AudioSystem System => Runtime.GetSystem<AudioSystem>();
+    IAudioDevice Device => System.Device;
 
     /// <summary>Starts the main clip from its beginning, replacing the one that played.</summary>
     public void Play()
@@ -105,7 +105,7 @@ public sealed class AudioSource : Component
     /// <summary>Sets every live voice to its gain under the current mute, volume and ducking.</summary>
     internal void ApplyVolumes()
     {
-        if (!Runtime.HasCurrent) return;
+        if (OwnRuntime is null) return;
         if (mainVoice != 0) Device.SetVolume(mainVoice, VoiceVolume(1f));
         foreach (var shot in oneShots) Device.SetVolume(shot.voice, VoiceVolume(shot.volumeScale));
     }

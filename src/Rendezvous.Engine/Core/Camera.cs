@@ -23,9 +23,9 @@ public sealed class Camera : Component
 
     public static Camera? main => Runtime.Current.FindMainCamera();
 
-    public int pixelWidth => targetTexture?.width ?? Screen.width;
+    public int pixelWidth => targetTexture?.width ?? Runtime.ScreenWidth;
 
-    public int pixelHeight => targetTexture?.height ?? Screen.height;
+    public int pixelHeight => targetTexture?.height ?? Runtime.ScreenHeight;
 
     public float aspect => pixelHeight == 0 ? 1f : (float)pixelWidth / pixelHeight;
 
@@ -63,5 +63,5 @@ public sealed class Camera : Component
     public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
 
     /// <summary>Render once now, into the target texture when one is set.</summary>
-    public void Render() => Runtime.Current.Renderer.RenderCamera(this);
+    public void Render() => Runtime.Renderer.RenderCamera(this);
 }

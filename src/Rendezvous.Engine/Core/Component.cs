@@ -21,6 +21,12 @@ public abstract partial class Component : EngineObject
 
     public string tag { get => gameObject.tag; set => gameObject.tag = value; }
 
+    /// <summary>The runtime of the object; a component of a template made outside any runtime uses the current one.</summary>
+    internal Runtime Runtime => owner?.runtime ?? Runtime.Current;
+
+    /// <summary>The object's own runtime; null on a template made outside any runtime.</summary>
+    internal Runtime? OwnRuntime => owner?.runtime;
+
     internal bool awoken;
     internal bool started;
     internal bool enabledCalled;
@@ -34,7 +40,7 @@ public abstract partial class Component : EngineObject
         {
             if (isEnabled == value) return;
             isEnabled = value;
-            Runtime.Current.EnabledChanged(this);
+            owner?.runtime?.EnabledChanged(this);
         }
     }
 
@@ -42,6 +48,9 @@ public abstract partial class Component : EngineObject
     public bool isActiveAndEnabled => isEnabled && awoken && owner is not null && owner.activeInHierarchy && !IsDestroyed;
 
     internal void Attach(GameObject go) => owner = go;
+
+    /// <summary>Called once the component sits on its object, before it wakes; engine components draw per-runtime ids here.</summary>
+    internal virtual void OnAttached() { }
 
     /// <summary>A field-for-field copy with a fresh lifecycle, attached to the clone's object.</summary>
     internal Component CopyFor(GameObject target)
@@ -79,7 +88,7 @@ public abstract partial class Component : EngineObject
     protected internal virtual void OnCloned() { }
 
     // Timed routines.
-    public Coroutine StartCoroutine(IEnumerator routine) => Runtime.Current.Routines.Start(this, routine, null);
+    public Coroutine StartCoroutine(IEnumerator routine) => Runtime.Routines.Start(this, routine, null);
 
     /// <summary>Starts the parameterless routine method of that name, so it can be stopped by name.</summary>
     public Coroutine StartCoroutine(string methodName)
@@ -89,16 +98,16 @@ public abstract partial class Component : EngineObject
             Type.EmptyTypes)
             ?? throw new MissingMethodException(GetType().Name, methodName);
         var routine = (IEnumerator)method.Invoke(this, null)!;
-        return Runtime.Current.Routines.Start(this, routine, methodName);
+        return Runtime.Routines.Start(this, routine, methodName);
     }
 
     public void StopCoroutine(Coroutine? routine)
     {
-        if (routine is not null) Runtime.Current.Routines.Stop(routine);
+        if (routine is not null) Runtime.Routines.Stop(routine);
     }
 
     /// <summary>Stops this component's running routines of that method name.</summary>
-    public void StopCoroutine(string methodName) => Runtime.Current.Routines.StopByName(this, methodName);
+    public void StopCoroutine(string methodName) => Runtime.Routines.StopByName(this, methodName);
 
-    public void StopAllCoroutines() => Runtime.Current.Routines.StopAll(this);
+    public void StopAllCoroutines() => Runtime.Routines.StopAll(this);
 }

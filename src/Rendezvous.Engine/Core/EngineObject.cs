@@ -36,22 +36,30 @@ public abstract class EngineObject
     public static void Destroy(EngineObject? obj, float delay = 0f)
     {
         if (obj is null || obj.IsDestroyed) return;
-        Runtime.Current.MarkForDestroy(obj, delay);
+        RuntimeOf(obj).MarkForDestroy(obj, delay);
     }
 
     /// <summary>Destroy at once: the object's components get their last calls before this returns.</summary>
     public static void DestroyImmediate(EngineObject? obj)
     {
         if (obj is null || obj.IsDestroyed) return;
-        Runtime.Current.DestroyNow(obj);
+        RuntimeOf(obj).DestroyNow(obj);
     }
 
     /// <summary>Keep the object's whole hierarchy alive across scene loads.</summary>
     public static void DontDestroyOnLoad(EngineObject obj)
     {
         var go = obj as GameObject ?? (obj as Component)?.gameObject;
-        if (go is not null) Runtime.Current.MarkSurviving(go);
+        if (go is not null) RuntimeOf(go).MarkSurviving(go);
     }
+
+    /// <summary>The runtime an object lives in; a template made outside any runtime belongs to the current one.</summary>
+    static Runtime RuntimeOf(EngineObject obj) => obj switch
+    {
+        GameObject go => go.runtime ?? Runtime.Current,
+        Component c => c.Runtime,
+        _ => Runtime.Current,
+    };
 
     /// <summary>The first live component of the type, on active objects unless asked otherwise.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>

@@ -45,21 +45,28 @@ public sealed class GameObject : EngineObject
     /// <summary>True for a template and everything under it.</summary>
     public bool IsTemplate { get; internal set; }
 
-    /// <summary>A live object in the current scene (or among the survivors).</summary>
-    public GameObject(string name = "GameObject") : this(name, template: false) { }
+    /// <summary>The runtime the object lives in; a template made outside any runtime has none.</summary>
+    internal Runtime? runtime;
 
-    GameObject(string name, bool template)
+    /// <summary>A live object in the current scene (or among the survivors).</summary>
+    public GameObject(string name = "GameObject") : this(name, null, Runtime.Current) { }
+
+    GameObject(string name, Runtime? templateOf, Runtime? liveIn)
     {
         objectName = name;
-        IsTemplate = template;
+        IsTemplate = liveIn is null;
+        runtime = templateOf;
         transform = new Transform();
         transform.Attach(this);
         components.Add(transform);
-        if (!template) Runtime.Current.Register(this);
+        liveIn?.Register(this);
     }
 
     /// <summary>A template: lives outside any scene, never wakes, is cloned with Instantiate.</summary>
-    public static GameObject CreateTemplate(string name) => new(name, template: true);
+    public static GameObject CreateTemplate(string name) => new(name, Runtime.CurrentOrNull, null);
+
+    /// <summary>A template of the given runtime: how clones are made before they join it.</summary>
+    internal static GameObject CreateTemplate(string name, Runtime runtime) => new(name, runtime, null);
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
@@ -70,7 +77,8 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"cannot add a component to destroyed object '{name}'");
         c.Attach(this);
         components.Add(c);
-        Runtime.Current.ComponentAdded(c);
+        c.OnAttached();
+        runtime?.ComponentAdded(c);
         return c;
     }
 
@@ -149,7 +157,7 @@ public sealed class GameObject : EngineObject
         if (activeSelf == value) return;
         bool wasActive = activeInHierarchy;
         activeSelf = value;
-        if (!IsTemplate && wasActive != activeInHierarchy) Runtime.Current.ActiveInHierarchyChanged(this, activeInHierarchy);
+        if (!IsTemplate && wasActive != activeInHierarchy) runtime!.ActiveInHierarchyChanged(this, activeInHierarchy);
     }
 
     internal void SetActiveSilently(bool value) => activeSelf = value;

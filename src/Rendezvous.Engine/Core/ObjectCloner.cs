@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using Rendezvous.Engine.Hosting;
 
 namespace Rendezvous.Engine.Core;
 
@@ -13,19 +14,20 @@ internal static class ObjectCloner
 {
     static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldsByType = new();
 
-    public static GameObject Clone(GameObject original)
+    /// <summary>A template copy of the hierarchy that belongs to <paramref name="runtime"/>, ready to join it.</summary>
+    public static GameObject Clone(GameObject original, Runtime runtime)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copies = new List<Component>();
-        var root = CloneHierarchy(original, map, copies);
+        var root = CloneHierarchy(original, runtime, map, copies);
         foreach (var c in copies) Remap(c, map);
         foreach (var c in copies) c.OnCloned();
         return root;
     }
 
-    static GameObject CloneHierarchy(GameObject source, Dictionary<object, object> map, List<Component> copies)
+    static GameObject CloneHierarchy(GameObject source, Runtime runtime, Dictionary<object, object> map, List<Component> copies)
     {
-        var go = GameObject.CreateTemplate(source.name);
+        var go = GameObject.CreateTemplate(source.name, runtime);
         go.tag = source.tag;
         go.layer = source.layer;
         go.SetActiveSilently(source.activeSelf);
@@ -42,7 +44,7 @@ internal static class ObjectCloner
         }
         foreach (var child in source.transform.children)
         {
-            var childClone = CloneHierarchy(child.gameObject, map, copies);
+            var childClone = CloneHierarchy(child.gameObject, runtime, map, copies);
             childClone.transform.SetParentSilently(go.transform);
         }
         return go;

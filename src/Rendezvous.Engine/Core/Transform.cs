@@ -130,7 +130,8 @@ public sealed class Transform : Component
             localScl = new Vector3(SafeDiv(worldScale.X, ps.X), SafeDiv(worldScale.Y, ps.Y), SafeDiv(worldScale.Z, ps.Z));
         }
         Changed(true);
-        Hosting.Runtime.Current.ParentChanged(gameObject, wasActive);
+        var root = this.root.gameObject;
+        (root.IsTemplate ? gameObject.runtime : root.runtime)?.ParentChanged(gameObject, wasActive);
     }
 
     /// <summary>Detach or attach without placement or lifecycle work (destroy and clone use it).</summary>

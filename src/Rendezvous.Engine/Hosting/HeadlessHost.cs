@@ -23,9 +23,12 @@ public sealed class HeadlessHost : IDisposable
         ownsDataFolder = dataFolder is null;
         dataFolder ??= Path.Combine(Path.GetTempPath(), "rendezvous-test-" + Guid.NewGuid().ToString("N"));
         resourcesFolder ??= Path.Combine(AppContext.BaseDirectory, "Resources");
-        Screen.width = screenWidth;
-        Screen.height = screenHeight;
-        Runtime = new Runtime(dataFolder, resourcesFolder) { RethrowComponentExceptions = true };
+        Runtime = new Runtime(dataFolder, resourcesFolder)
+        {
+            RethrowComponentExceptions = true,
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
+        };
     }
 
     public string DataFolder => Runtime.DataFolder;
@@ -102,7 +105,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>A world point as a screen point of the main camera.</summary>
     public Vector2 WorldToScreen(Vector2 world)
     {
-        var cam = Camera.main ?? throw new InvalidOperationException("the scene has no camera");
+        var cam = Runtime.FindMainCamera() ?? throw new InvalidOperationException("the scene has no camera");
         var s = cam.WorldToScreenPoint(new Vector3(world, 0));
         return new Vector2(s.X, s.Y);
     }

@@ -9,16 +9,20 @@ using Rendezvous.Engine.Scenes;
 namespace Rendezvous.Engine.Hosting;
 
 /// <summary>
-/// The engine's world: every live object, the frame loop, timed routines, destroys and scene loads.
-/// One runtime is current at a time; hosts (the window, the headless test host) create it and drive its frames.
+/// The engine's world: every live object, the frame loop, timed routines, destroys and scene loads, the
+/// screen size, the registered scenes. Hosts (the window, the headless test host) create runtimes and drive
+/// their frames; several can live in one process without seeing each other. Objects and components reach
+/// their own runtime; only the static game-facing forwarders (<see cref="Time"/>, <see cref="Input"/>,
+/// <see cref="Screen"/>, <see cref="SceneManager"/>, ...) use the current one: the runtime that is running
+/// a frame, a scene load or its shutdown, else the one made or run last.
 /// </summary>
 public sealed class Runtime
 {
     static Runtime? current;
 
-    public static Runtime Current => current ?? throw new InvalidOperationException("no engine runtime: start a host first");
+    internal static Runtime Current => current ?? throw new InvalidOperationException("no engine runtime: start a host first");
 
-    public static bool HasCurrent => current is not null;
+    internal static Runtime? CurrentOrNull => current;
 
     internal EngineTime Clock { get; } = new();
     internal RoutineScheduler Routines { get; }
@@ -39,6 +43,17 @@ public sealed class Runtime
 
     public Scene ActiveScene { get; private set; }
 
+    /// <summary>The size in pixels of what the game draws into: the window's draw area, or a virtual screen.</summary>
+    public int ScreenWidth { get; set; } = 1080;
+
+    public int ScreenHeight { get; set; } = 1920;
+
+    /// <summary>The scenes this runtime can load, by name.</summary>
+    public SceneRegistry Scenes { get; }
+
+    /// <summary>Raised after a scene was built and its objects woke.</summary>
+    internal event Action<Scene>? SceneLoaded;
+
     readonly Scene survivors = new("DontDestroyOnLoad");
     readonly List<GameObject> objects = new();
     readonly List<Component> updatable = new();
@@ -49,9 +64,14 @@ public sealed class Runtime
     readonly Dictionary<Type, IFrameSystem> systemsByType = new();
     string? pendingScene;
     Scene? buildingScene;
+    int colliderIds;
+    int particleSeeds;
+    bool shutDown;
 
-    public Runtime(string dataFolder, string resourcesFolder)
+    /// <summary>A runtime over its data and resources folders, with the scenes given or an empty list to fill.</summary>
+    public Runtime(string dataFolder, string resourcesFolder, SceneRegistry? scenes = null)
     {
+        Scenes = scenes ?? new SceneRegistry();
         DataFolder = dataFolder;
         ResourcesFolder = resourcesFolder;
         Directory.CreateDirectory(dataFolder);
@@ -73,16 +93,41 @@ public sealed class Runtime
     {
         systemsByType[typeof(T)] = system;
         systems.Add(system);
+        if (system is IRuntimeBound bound) bound.Bind(this);
     }
 
     public T? FindSystem<T>() where T : class, IFrameSystem =>
         systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Ids in creation order, so probes and contact pairs break ties the same way every run.</summary>
+    internal int NextColliderId() => ++colliderIds;
+
+    internal int NextParticleSeed() => ++particleSeeds;
+
+    /// <summary>Makes this runtime the current one for the static forwarders until the answer is disposed.</summary>
+    Entered Enter()
+    {
+        var previous = current;
+        current = this;
+        return new Entered(this, previous);
+    }
+
+    /// <summary>Gives the forwarders back to the runtime that was current before, unless that one is gone.</summary>
+    readonly ref struct Entered(Runtime runtime, Runtime? previous)
+    {
+        public void Dispose()
+        {
+            if (previous is { shutDown: false }) current = previous;
+            else current = runtime.shutDown ? null : runtime;
+        }
+    }
 
     // ---- The frame -------------------------------------------------------------------------
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds with what the input source saw.</summary>
     public void Tick(float realDelta, InputFrame input)
     {
+        using var entered = Enter();
         var clock = Clock;
         clock.frameCount++;
         clock.unscaledDeltaTime = realDelta;
@@ -130,7 +175,7 @@ public sealed class Runtime
         CallAll(Hook.LateUpdate);
 
         // 6. Render.
-        Renderer.RenderFrame();
+        Renderer.RenderFrame(this);
 
         // 7. Routines waiting for the end of the frame.
         Routines.ResumeEndOfFrame();
@@ -209,6 +254,7 @@ public sealed class Runtime
 
     internal void Register(GameObject go)
     {
+        go.runtime = this;
         go.scene = buildingScene ?? ActiveScene;
         objects.Add(go);
     }
@@ -281,7 +327,7 @@ public sealed class Runtime
             if (root.IsTemplate) ForSubtree(go, o => { o.IsTemplate = true; o.scene = null; objects.Remove(o); });
             else
             {
-                ForSubtree(go, o => { o.IsTemplate = false; objects.Add(o); });
+                ForSubtree(go, o => { o.IsTemplate = false; o.runtime = this; objects.Add(o); });
                 wasActive = false;
             }
         }
@@ -308,7 +354,7 @@ public sealed class Runtime
     internal GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent)
     {
         if (original.IsDestroyed) throw new ArgumentException("cannot clone a destroyed object", nameof(original));
-        var clone = ObjectCloner.Clone(original);
+        var clone = ObjectCloner.Clone(original, this);
         clone.name = original.name + "(Clone)";
         ForSubtree(clone, o => { o.IsTemplate = false; Register(o); });
         if (parent is not null) clone.transform.SetParent(parent, false);
@@ -387,7 +433,8 @@ public sealed class Runtime
     /// <summary>Replaces the current scene at once: used by hosts for the first scene and by step 8.</summary>
     public void LoadSceneNow(string name)
     {
-        var builder = SceneManager.BuilderOf(name) ?? throw new ArgumentException($"no scene named '{name}' is registered");
+        var builder = Scenes.BuilderOf(name) ?? throw new ArgumentException($"no scene named '{name}' is registered");
+        using var entered = Enter();
         for (int i = 0; i < systems.Count; i++) systems[i].SceneUnloading();
         foreach (var go in objects.ToArray())
             if (!go.IsDestroyed && go.scene == ActiveScene && go.transform.parent is null) DestroyNow(go);
@@ -406,12 +453,16 @@ public sealed class Runtime
         }
         foreach (var go in objects.ToArray())
             if (go.scene == scene && go.transform.parent is null) WakeHierarchy(go);
-        SceneManager.RaiseLoaded(scene);
+        SceneLoaded?.Invoke(scene);
     }
 
     // ---- App events ------------------------------------------------------------------------
 
-    public void SetPaused(bool paused) => CallEveryAwake(paused ? Hook.PauseOn : Hook.PauseOff);
+    public void SetPaused(bool paused)
+    {
+        using var entered = Enter();
+        CallEveryAwake(paused ? Hook.PauseOn : Hook.PauseOff);
+    }
 
     void CallEveryAwake(Hook hook)
     {
@@ -423,15 +474,22 @@ public sealed class Runtime
     /// <summary>Last calls on quit, then every system shuts down (stored settings are flushed there).</summary>
     public void Shutdown()
     {
-        CallEveryAwake(Hook.Quit);
-        foreach (var s in systems) s.Shutdown();
-        // The world ends with its runtime: statics that still point at its objects see them as gone.
-        foreach (var go in objects)
+        using var entered = Enter();
+        try
         {
-            foreach (var c in go.components) c.IsDestroyed = true;
-            go.IsDestroyed = true;
+            CallEveryAwake(Hook.Quit);
+            foreach (var s in systems) s.Shutdown();
+            // The world ends with its runtime: statics that still point at its objects see them as gone.
+            foreach (var go in objects)
+            {
+                foreach (var c in go.components) c.IsDestroyed = true;
+                go.IsDestroyed = true;
+            }
         }
-        if (current == this) current = null;
+        finally
+        {
+            shutDown = true;
+        }
     }
 
     // ---- Finds -----------------------------------------------------------------------------

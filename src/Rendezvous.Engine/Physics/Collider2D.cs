@@ -12,14 +12,13 @@ namespace Rendezvous.Engine.Physics;
 /// </summary>
 public abstract class Collider2D : Component
 {
-    static int lastId;
 
     bool trigger;
     PhysicsMaterial2D? material;
     Vector2 shapeOffset;
 
     /// <summary>Creation order; pairs and probes use it to stay deterministic.</summary>
-    internal int id = ++lastId;
+    internal int id;
     internal PhysicsWorld? world;
     internal Rigidbody2D? attached;
     internal Body? body;
@@ -88,7 +87,7 @@ public abstract class Collider2D : Component
 
     protected internal override void OnEnable()
     {
-        world = PhysicsWorld.Current;
+        world = Runtime.GetSystem<PhysicsWorld>();
         world.Register(this);
         Attach();
     }
@@ -99,9 +98,11 @@ public abstract class Collider2D : Component
         world?.Unregister(this);
     }
 
+    internal override void OnAttached() => id = OwnRuntime?.NextColliderId() ?? 0;
+
     protected internal override void OnCloned()
     {
-        id = ++lastId;
+        id = Runtime.NextColliderId();
         world = null;
         attached = null;
         body = ownBody = null;

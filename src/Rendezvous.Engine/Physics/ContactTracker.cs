@@ -231,7 +231,7 @@ internal sealed class ContactTracker
             }
             catch (Exception e)
             {
-                Runtime.Current.ReportException(e);
+                c.Runtime.ReportException(e);
             }
         }
         receivers.Clear();

@@ -13,7 +13,7 @@ namespace Rendezvous.Engine.Physics;
 /// transforms and then calls the contact hooks, outside the library's locked step.
 /// The same inputs in the same order give the same results.
 /// </summary>
-public sealed class PhysicsWorld : IFrameSystem
+public sealed class PhysicsWorld : IFrameSystem, IRuntimeBound
 {
     readonly World world;
     readonly List<Rigidbody2D> bodies = new();
@@ -43,6 +43,11 @@ public sealed class PhysicsWorld : IFrameSystem
 
     /// <summary>The physics of the current runtime, created on first use.</summary>
     public static PhysicsWorld Current => Runtime.Current.GetSystem<PhysicsWorld>();
+
+    /// <summary>The runtime this world steps in; null for a world made on its own.</summary>
+    internal Runtime? Runtime { get; private set; }
+
+    void IRuntimeBound.Bind(Runtime runtime) => Runtime = runtime;
 
     internal World Simulation => world;
 

@@ -198,13 +198,13 @@ public sealed class Rigidbody2D : Component
 
     protected internal override void Awake()
     {
-        EnsureBody(PhysicsWorld.Current);
+        EnsureBody(Runtime.GetSystem<PhysicsWorld>());
     }
 
     protected internal override void OnEnable()
     {
         if (body is not null) body.Enabled = isSimulated;
-        else EnsureBody(PhysicsWorld.Current);
+        else EnsureBody(Runtime.GetSystem<PhysicsWorld>());
         // Colliders woken before this body (or while it was away) join it now.
         foreach (var c in GetComponentsInChildren<Collider2D>())
             if (c.IsLive && c.attached != this && c.FindRigidbody() == this) c.Reattach();

@@ -89,7 +89,7 @@ public sealed class TargetJoint2D : Component
         if (!isActiveAndEnabled && !enabledCalled) return;
         var rb = GetComponent<Rigidbody2D>();
         if (rb is null) return;
-        var body = rb.EnsureBody(PhysicsWorld.Current);
+        var body = rb.EnsureBody(Runtime.GetSystem<PhysicsWorld>());
         var anchorInWorld = body.GetWorldPoint(Planar.ToAether(anchorPoint));
         // Until a target is given the spring holds the anchor where it is.
         if (!targetSet) targetPoint = Planar.ToNumerics(anchorInWorld);

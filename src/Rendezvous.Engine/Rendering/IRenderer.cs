@@ -1,4 +1,5 @@
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Hosting;
 
 namespace Rendezvous.Engine.Rendering;
 
@@ -6,7 +7,7 @@ namespace Rendezvous.Engine.Rendering;
 public interface IRenderer
 {
     /// <summary>Frame step 6: draw the world through the main camera, then the UI on top.</summary>
-    void RenderFrame();
+    void RenderFrame(Runtime runtime);
 
     /// <summary>Render one camera now, into its target texture when it has one.</summary>
     void RenderCamera(Camera camera);

@@ -1,4 +1,5 @@
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Hosting;
 
 namespace Rendezvous.Engine.Rendering;
 
@@ -10,7 +11,7 @@ public sealed class NullRenderer : IRenderer
 {
     readonly Dictionary<RenderTexture, Color32> clearColours = new();
 
-    public void RenderFrame() { }
+    public void RenderFrame(Runtime runtime) { }
 
     public void RenderCamera(Camera camera)
     {

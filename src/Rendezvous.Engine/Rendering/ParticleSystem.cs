@@ -10,13 +10,13 @@ namespace Rendezvous.Engine.Rendering;
 public sealed class ParticleSystem : Renderer
 {
     const float Gravity = 9.81f;
-    static int seeds;
+    static readonly Random Unseeded = new(0);
 
     readonly ParticleMainModule settings = new();
     Particle[] live = Array.Empty<Particle>();
     int count;
     float cycleTime;
-    Random random = new(++seeds);
+    Random random = Unseeded;
 
     /// <summary>Particles emitted at the start of each cycle.</summary>
     public int burstCount = 30;
@@ -101,12 +101,15 @@ public sealed class ParticleSystem : Renderer
 
     protected internal override void Update() => Simulate(Time.deltaTime);
 
+    /// <summary>Each system of a runtime draws the next seed, so a run plays the same particles every time.</summary>
+    internal override void OnAttached() => random = new Random(OwnRuntime?.NextParticleSeed() ?? 0);
+
     protected internal override void OnCloned()
     {
         base.OnCloned();
         live = Array.Empty<Particle>();
         count = 0;
         isPlaying = false;
-        random = new Random(++seeds);
+        random = new Random(Runtime.NextParticleSeed());
     }
 }

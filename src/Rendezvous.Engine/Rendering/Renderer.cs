@@ -45,9 +45,9 @@ public abstract class Renderer : Component
     /// <summary>The material tint, white without a material.</summary>
     public Color materialColor => sharedMat?.color ?? Color.white;
 
-    protected internal override void OnEnable() => Runtime.Current.GetSystem<RenderList>().Add(this);
+    protected internal override void OnEnable() => Runtime.GetSystem<RenderList>().Add(this);
 
-    protected internal override void OnDisable() => Runtime.Current.GetSystem<RenderList>().Remove(this);
+    protected internal override void OnDisable() => Runtime.GetSystem<RenderList>().Remove(this);
 
     protected internal override void OnCloned()
     {

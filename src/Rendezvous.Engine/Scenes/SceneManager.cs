@@ -2,29 +2,28 @@ using Rendezvous.Engine.Hosting;
 
 namespace Rendezvous.Engine.Scenes;
 
-/// <summary>Scenes registered by name with a builder that creates their objects.</summary>
+/// <summary>The current runtime's scenes, registered by name with a builder that creates their objects.</summary>
 public static class SceneManager
 {
-    static readonly Dictionary<string, Action> builders = new();
-
     /// <summary>Raised after a scene was built and its objects woke.</summary>
-    public static event Action<Scene>? sceneLoaded;
+    public static event Action<Scene>? sceneLoaded
+    {
+        add => Runtime.Current.SceneLoaded += value;
+        remove => Runtime.Current.SceneLoaded -= value;
+    }
 
-    public static void Register(string sceneName, Action builder) => builders[sceneName] = builder;
+    public static void Register(string sceneName, Action builder) => Runtime.Current.Scenes.Register(sceneName, builder);
 
-    public static bool IsRegistered(string sceneName) => builders.ContainsKey(sceneName);
+    public static bool IsRegistered(string sceneName) => Runtime.Current.Scenes.IsRegistered(sceneName);
 
-    public static IEnumerable<string> RegisteredScenes => builders.Keys;
-
-    internal static Action? BuilderOf(string sceneName) => builders.GetValueOrDefault(sceneName);
-
-    internal static void RaiseLoaded(Scene scene) => sceneLoaded?.Invoke(scene);
+    public static IEnumerable<string> RegisteredScenes => Runtime.Current.Scenes.Names;
 
     /// <summary>Replace the current scene at the end of this frame; survivors stay.</summary>
     public static void LoadScene(string sceneName)
     {
-        if (!builders.ContainsKey(sceneName)) throw new ArgumentException($"no scene named '{sceneName}' is registered", nameof(sceneName));
-        Runtime.Current.RequestSceneLoad(sceneName);
+        var runtime = Runtime.Current;
+        if (!runtime.Scenes.IsRegistered(sceneName)) throw new ArgumentException($"no scene named '{sceneName}' is registered", nameof(sceneName));
+        runtime.RequestSceneLoad(sceneName);
     }
 
     public static Scene GetActiveScene() => Runtime.Current.ActiveScene;

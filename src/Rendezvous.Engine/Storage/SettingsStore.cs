@@ -11,7 +11,7 @@ namespace Rendezvous.Engine.Storage;
 /// at shutdown. Whatever of the file cannot be read (the whole file, or single values of the wrong type) is
 /// logged, the file as it was is kept beside it as a backup, and only that part starts from defaults.
 /// </summary>
-public sealed class SettingsStore : IFrameSystem
+public sealed class SettingsStore : IFrameSystem, IRuntimeBound
 {
     public const string FileName = "settings.json";
 
@@ -26,19 +26,23 @@ public sealed class SettingsStore : IFrameSystem
     bool saveFailing;
     bool changedSinceFailure;
 
-    /// <summary>The store of the current runtime's data folder (how the runtime creates it).</summary>
-    public SettingsStore() : this(Runtime.Current.DataFolder) { }
+    string? filePath;
+
+    /// <summary>The store of its runtime's data folder, which it learns when it joins the runtime.</summary>
+    public SettingsStore() => write = (path, bytes) => AtomicFile.WriteAllBytes(path, bytes);
 
     public SettingsStore(string dataFolder) : this(dataFolder, (path, bytes) => AtomicFile.WriteAllBytes(path, bytes)) { }
 
     /// <summary>A store whose file writes go through <paramref name="write"/>.</summary>
     internal SettingsStore(string dataFolder, Action<string, byte[]> write)
     {
-        FilePath = Path.Combine(dataFolder, FileName);
+        filePath = Path.Combine(dataFolder, FileName);
         this.write = write;
     }
 
-    public string FilePath { get; }
+    public string FilePath => filePath ?? throw new InvalidOperationException("the settings store has joined no runtime");
+
+    void IRuntimeBound.Bind(Runtime runtime) => filePath ??= Path.Combine(runtime.DataFolder, FileName);
 
     SettingsDocument Document => document ??= Load();
 

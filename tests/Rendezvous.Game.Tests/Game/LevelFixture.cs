@@ -27,7 +27,7 @@ sealed class LevelFixture : IDisposable
         Directory.CreateDirectory(Path.Combine(resources, "Json"));
         File.WriteAllText(Path.Combine(resources, "Json", "LevelsData.json"), string.Join(";\n", levels.Select(LevelJson.Write)));
         Host = new HeadlessHost(resourcesFolder: resources);
-        GameScene.Register();
+        GameScene.Register(Host.Runtime.Scenes);
         onEnded = (win, first) => ended.Add((win, first));
         GameManager.GameEnded += onEnded;
     }

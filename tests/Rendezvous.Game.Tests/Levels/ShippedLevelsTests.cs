@@ -30,7 +30,7 @@ public class ShippedLevelsTests
     public void Every_obstacle_names_a_template_of_the_level_screen()
     {
         using var host = new HeadlessHost();
-        GameScene.Register();
+        GameScene.Register(host.Runtime.Scenes);
         host.LoadScene(GameScene.Name);
         var templates = EngineObject.FindObjectOfType<ObstacleManager>()!.obstacles.Select(o => o.name).ToHashSet();
 

@@ -13,7 +13,7 @@ namespace Rendezvous.Engine.UI.Events;
 /// under it or, when it hits none, clears the selection, so game code that asks
 /// <see cref="currentSelectedGameObject"/> in the same frame already sees the answer.
 /// </summary>
-public sealed class EventSystem : IFrameSystem
+public sealed class EventSystem : IFrameSystem, IRuntimeBound
 {
     readonly List<Canvas> canvases = new();
     readonly UIRenderList hits = new();
@@ -21,6 +21,7 @@ public sealed class EventSystem : IFrameSystem
     readonly PointerEventData pointer = new();
     GameObject? selected;
     Vector2 lastPosition;
+    Runtime? runtime;
 
     /// <summary>The event system of the running engine; made on first use.</summary>
     public static EventSystem current => Runtime.Current.GetSystem<EventSystem>();
@@ -56,6 +57,8 @@ public sealed class EventSystem : IFrameSystem
         return drawing;
     }
 
+    void IRuntimeBound.Bind(Runtime owner) => runtime = owner;
+
     internal void Register(Canvas canvas)
     {
         if (!canvases.Contains(canvas)) canvases.Add(canvas);
@@ -65,7 +68,7 @@ public sealed class EventSystem : IFrameSystem
 
     void IFrameSystem.FrameStart()
     {
-        var frame = Runtime.Current.InputThisFrame;
+        var frame = runtime!.InputThisFrame;
         var position = frame.pointerPosition;
         pointer.position = position;
         pointer.delta = position - lastPosition;
@@ -165,7 +168,8 @@ public sealed class EventSystem : IFrameSystem
             }
             catch (Exception e)
             {
-                Runtime.Current.ReportException(e);
+                if (runtime is null) throw;
+                runtime.ReportException(e);
             }
         }
     }

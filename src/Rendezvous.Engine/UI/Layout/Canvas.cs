@@ -16,7 +16,7 @@ public sealed class Canvas : Component
     public float referencePixelsPerUnit = 100f;
 
     /// <summary>Screen pixels per canvas unit, from the canvas scaler when there is one.</summary>
-    public float scaleFactor => GetComponent<CanvasScaler>()?.ScaleFor(Screen.width, Screen.height) ?? 1f;
+    public float scaleFactor => GetComponent<CanvasScaler>()?.ScaleFor(Runtime.ScreenWidth, Runtime.ScreenHeight) ?? 1f;
 
     /// <summary>A canvas inside another is laid out like any element; only the outermost one maps to the screen.</summary>
     public bool isRootCanvas => transform.parent?.GetComponentInParent<Canvas>(true) is null;
@@ -27,14 +27,14 @@ public sealed class Canvas : Component
     {
         float sf = scaleFactor;
         if (sf <= 0) sf = 1;
-        var screen = new Vector2(Screen.width, Screen.height);
+        var screen = new Vector2(Runtime.ScreenWidth, Runtime.ScreenHeight);
         var pivot = rt.pivot;
         return new RectFrame(screen / sf, pivot, pivot * screen, new Vector2(sf, sf));
     }
 
     protected internal override void Awake() => RectTransform.Of(gameObject);
 
-    protected internal override void OnEnable() => EventSystem.current.Register(this);
+    protected internal override void OnEnable() => Runtime.GetSystem<EventSystem>().Register(this);
 
-    protected internal override void OnDisable() => EventSystem.current.Unregister(this);
+    protected internal override void OnDisable() => Runtime.GetSystem<EventSystem>().Unregister(this);
 }

@@ -63,7 +63,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler
             targetGraphic.tint = Color.white;
             return;
         }
-        var events = EventSystem.current;
+        var events = Runtime.GetSystem<EventSystem>();
         Color c;
         if (!IsInteractable()) c = colors.disabledColor;
         else if (pointerDown) c = colors.pressedColor;
