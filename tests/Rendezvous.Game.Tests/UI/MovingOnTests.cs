@@ -72,8 +72,8 @@ public class MovingOnTests
     [Fact]
     public void Home_loads_the_home_screen_after_the_wait()
     {
-        SceneManager.Register(HomeStandIn, () => new GameObject("Home"));
         using var screen = new HudFixture(4);
+        SceneManager.Register(HomeStandIn, () => new GameObject("Home"));
         screen.Hud.homeScene = HomeStandIn;
 
         screen.Hud.GoToHome();
