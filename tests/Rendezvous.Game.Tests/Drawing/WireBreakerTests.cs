@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Physics;
 using Rendezvous.Game.Drawing;
 using Rendezvous.Game.Tests.Game;
 using static Rendezvous.Game.Tests.Game.LevelFixture;
@@ -77,5 +78,43 @@ public class WireBreakerTests
         level.Host.RunFrames(3);
         Assert.True(destroyer.IsDestroyed);
         Assert.Null(Destroyer());
+    }
+
+    /// <summary>Counts the ball contacts that begin on the object it sits on.</summary>
+    sealed class BallContacts : Component
+    {
+        public int count;
+
+        protected override void OnCollisionEnter2D(Collision2D collision)
+        {
+            if (collision.gameObject.CompareTag("Ball")) count++;
+        }
+    }
+
+    [Fact]
+    public void A_later_ball_contact_during_the_collapse_changes_nothing()
+    {
+        using var level = Breaker();
+        var destroyer = Press(level);
+        var contacts = destroyer.gameObject.AddComponent<BallContacts>();
+        var template = level.Controller.obstacleManager!.obstacles.Single(o => o.name == "Wire");
+        var lateWire = EngineObject.Instantiate(template, new Vector3(-1.5f, 1.5f, 0), Quaternion.Identity);
+
+        // Drop the ball onto the flattening button again.
+        var ball = level.Controller.pinkBallRigid!;
+        ball.transform.position += new Vector3(0, 0.15f, 0);
+        ball.velocity = Vector2.Zero;
+        int frames = 0;
+        while (contacts.count == 0 && frames < 40)
+        {
+            level.Host.Frame();
+            frames++;
+        }
+
+        Assert.Equal(1, contacts.count);
+        Assert.False(lateWire.IsDestroyed);
+        // Still flattening from the first contact: 0.02 s of its step, then 0.01 s a frame.
+        float t = 0.02f + 0.01f * frames;
+        Assert.Equal(3f * (1f - 2f * t), destroyer.transform.localScale.Y, 3);
     }
 }
