@@ -27,6 +27,7 @@ public sealed class RaylibUiPainter(TextureCache textures) : IOverlayPainter, ID
         var events = runtime.FindSystem<EventSystem>();
         if (events is null || events.Canvases.Count == 0) return;
         font ??= UiFont.Load();
+        font.BeginFrame();
         var items = events.BuildRenderList().Items;
         var screen = new Rect(0, 0, runtime.ScreenWidth, runtime.ScreenHeight);
         Rect? scissor = null;
@@ -94,9 +95,13 @@ public sealed class RaylibUiPainter(TextureCache textures) : IOverlayPainter, ID
     {
         if (string.IsNullOrEmpty(text.text) || font is null) return;
         var box = ToRaylib(item.screenRect, renderHeight);
-        float size = text.fontSize * item.pixelScale;
+        // Whole pixels: the glyphs are made at exactly the size they are drawn.
+        float size = MathF.Round(text.fontSize * item.pixelScale);
         if (size < 1f) return;
-        var lines = layouts.GetValue(text, static _ => new TextLayout()).Lines(font, text.text, size, box.Width);
+        var layout = layouts.GetValue(text, static _ => new TextLayout());
+        var face = font.At((int)size, layout.SizeSettled(size));
+        float spacing = size * font.spacingPerSize;
+        var lines = layout.Lines(face, spacing, text.text, size, box.Width);
         float lineHeight = size * text.lineSpacing;
         float total = lineHeight * lines.Count;
         var align = text.alignment.ToFraction();
@@ -106,9 +111,9 @@ public sealed class RaylibUiPainter(TextureCache textures) : IOverlayPainter, ID
         for (int i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            float w = TextLayout.Measure(font, line, size).X;
+            float w = TextLayout.Measure(face, spacing, line, size).X;
             float x = box.X + (box.Width - w) * align.X;
-            Raylib_cs.Raylib.DrawTextEx(font.font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, size * font.spacingPerSize, color);
+            Raylib_cs.Raylib.DrawTextEx(face, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
             y += lineHeight;
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 
 namespace Rendezvous.Engine.Raylib.UI;
 
@@ -8,10 +9,21 @@ internal sealed class TextLayout
     readonly List<string> lines = new();
     string? text;
     float size, width;
+    float shownSize;
+    Font measuredWith;
 
-    public IReadOnlyList<string> Lines(UiFont font, string value, float fontSize, float maxWidth)
+    /// <summary>Notes the size the label is drawn at this frame; true when it is the size of the frame before.</summary>
+    public bool SizeSettled(float pixelSize)
     {
-        if (value == text && fontSize == size && maxWidth == width) return lines;
+        bool settled = pixelSize == shownSize;
+        shownSize = pixelSize;
+        return settled;
+    }
+
+    public IReadOnlyList<string> Lines(Font font, float spacing, string value, float fontSize, float maxWidth)
+    {
+        if (value == text && fontSize == size && maxWidth == width && font.Texture.Id == measuredWith.Texture.Id) return lines;
+        measuredWith = font;
         text = value;
         size = fontSize;
         width = maxWidth;
@@ -22,7 +34,7 @@ internal sealed class TextLayout
             foreach (var word in paragraph.Split(' '))
             {
                 var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Measure(font, candidate, fontSize).X > maxWidth)
+                if (line.Length > 0 && Measure(font, spacing, candidate, fontSize).X > maxWidth)
                 {
                     lines.Add(line);
                     line = word;
@@ -34,6 +46,6 @@ internal sealed class TextLayout
         return lines;
     }
 
-    public static Vector2 Measure(UiFont font, string s, float fontSize) =>
-        Raylib_cs.Raylib.MeasureTextEx(font.font, s, fontSize, fontSize * font.spacingPerSize);
+    public static Vector2 Measure(Font font, float spacing, string s, float fontSize) =>
+        Raylib_cs.Raylib.MeasureTextEx(font, s, fontSize, spacing);
 }
