@@ -50,12 +50,12 @@ public sealed class StrokeDrawer
             Rlgl.CheckRenderBatchLimit((end - start) * 4);
             Rlgl.Begin((int)DrawMode.Quads);
             Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-            var a0 = Pixel(view, toWorld, g.Left(start));
-            var b0 = Pixel(view, toWorld, g.Right(start));
+            var a0 = Pixel(view, toWorld, g.Pair(start).Minus);
+            var b0 = Pixel(view, toWorld, g.Pair(start).Plus);
             for (int k = start; k < end; k++)
             {
-                var a1 = Pixel(view, toWorld, g.Left(k + 1));
-                var b1 = Pixel(view, toWorld, g.Right(k + 1));
+                var a1 = Pixel(view, toWorld, g.Pair(k + 1).Minus);
+                var b1 = Pixel(view, toWorld, g.Pair(k + 1).Plus);
                 float z = -(depth + k * DepthStep);
                 if (oneColour)
                 {

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Geometry;
 using Rendezvous.Engine.Rendering;
 
 namespace Rendezvous.Engine.Raylib;
 
 /// <summary>
-/// A line's outline as one strip of point pairs. Where the line bends, a diameter of the stroke's disc turns
+/// A line's outline as one strip of point pairs (<see cref="StripSection"/>). Where the line bends, a diameter of the stroke's disc turns
 /// from the incoming to the outgoing direction, which gives round joins; at the ends it turns half a circle,
 /// which gives round caps. A gentle bend (most points of a drawn stroke) gets one mitred pair instead. Each pair is in the line's own space (world or local). When the line only grew,
 /// the pairs of the points that did not change are kept and the rest is built again.
@@ -15,8 +16,7 @@ public sealed class StrokeGeometry
     /// <summary>Largest angle between two diameters of a join or cap: smooth up to about 40 pixels of radius.</summary>
     const float MaxStep = MathF.PI / 16f;
 
-    readonly List<Vector2> left = new();
-    readonly List<Vector2> right = new();
+    readonly List<StripSection> sections = new();
     readonly List<Color> colors = new();
     readonly List<bool> turning = new();
     /// <summary>Index of the first pair of each point.</summary>
@@ -24,9 +24,10 @@ public sealed class StrokeGeometry
     readonly List<Vector2> builtFrom = new();
     int builtVersion = -1, builtShapeVersion = -1;
 
-    public int PairCount => left.Count;
-    public Vector2 Left(int i) => left[i];
-    public Vector2 Right(int i) => right[i];
+    public int PairCount => sections.Count;
+
+    /// <summary>Pair i: its minus side on the line's left, its plus side on the right.</summary>
+    public StripSection Pair(int i) => sections[i];
     public Color ColorAt(int i) => colors[i];
 
     /// <summary>Pair i is a further step of a diameter turning around the same point as pair i - 1.</summary>
@@ -70,8 +71,7 @@ public sealed class StrokeGeometry
         if (from < pointStart.Count)
         {
             int keep = pointStart[from];
-            left.RemoveRange(keep, left.Count - keep);
-            right.RemoveRange(keep, right.Count - keep);
+            sections.RemoveRange(keep, sections.Count - keep);
             colors.RemoveRange(keep, colors.Count - keep);
             turning.RemoveRange(keep, turning.Count - keep);
             pointStart.RemoveRange(from, pointStart.Count - from);
@@ -82,7 +82,7 @@ public sealed class StrokeGeometry
         if (n < 2)
         {
             // A single point draws nothing.
-            left.Clear(); right.Clear(); colors.Clear(); turning.Clear(); pointStart.Clear();
+            sections.Clear(); colors.Clear(); turning.Clear(); pointStart.Clear();
             return;
         }
 
@@ -98,7 +98,7 @@ public sealed class StrokeGeometry
             float t = total > 0f ? along / total : 0f;
             float half = 0.5f * line.widthMultiplier * (line.startWidth + (line.endWidth - line.startWidth) * t);
             var color = Color.Lerp(line.startColor, line.endColor, t);
-            pointStart.Add(left.Count);
+            pointStart.Add(sections.Count);
             AddPoint(i, n, half, color);
         }
         LastRebuiltPoints = n - from;
@@ -144,8 +144,7 @@ public sealed class StrokeGeometry
 
     void Add(Vector2 p, Vector2 normal, Color color, bool turnsFromPrevious)
     {
-        left.Add(p + normal);
-        right.Add(p - normal);
+        sections.Add(new StripSection(p + normal, p - normal));
         colors.Add(color);
         turning.Add(turnsFromPrevious);
     }

@@ -23,8 +23,7 @@ public class StrokeGeometryTests
         Assert.Equal(expected.PairCount, actual.PairCount);
         for (int i = 0; i < expected.PairCount; i++)
         {
-            Assert.Equal(expected.Left(i), actual.Left(i));
-            Assert.Equal(expected.Right(i), actual.Right(i));
+            Assert.Equal(expected.Pair(i), actual.Pair(i));
             Assert.Equal(expected.ColorAt(i), actual.ColorAt(i));
         }
     }
@@ -83,7 +82,7 @@ public class StrokeGeometryTests
         line.SetPosition(0, Vector3.Zero);
         line.SetPosition(1, new Vector3(4, 0, 0));
         var g = StrokeGeometry.Of(line);
-        var outline = Enumerable.Range(0, g.PairCount).SelectMany(i => new[] { g.Left(i), g.Right(i) }).ToArray();
+        var outline = Enumerable.Range(0, g.PairCount).SelectMany(i => new[] { g.Pair(i).Minus, g.Pair(i).Plus }).ToArray();
         // The start cap reaches behind the first point, the end cap beyond the last.
         Assert.Contains(outline, p => Vector2.Distance(p, new Vector2(-0.5f, 0)) < 1e-4f);
         Assert.Contains(outline, p => Vector2.Distance(p, new Vector2(4.5f, 0)) < 1e-4f);
@@ -108,8 +107,8 @@ public class StrokeGeometryTests
         var g = StrokeGeometry.Of(line);
         for (int i = 0; i < g.PairCount; i++)
         {
-            Assert.False(float.IsNaN(g.Left(i).X) || float.IsNaN(g.Right(i).Y));
-            Assert.Equal(1f, Vector2.Distance(g.Left(i), g.Right(i)), 3);
+            Assert.False(float.IsNaN(g.Pair(i).Minus.X) || float.IsNaN(g.Pair(i).Plus.Y));
+            Assert.Equal(1f, Vector2.Distance(g.Pair(i).Minus, g.Pair(i).Plus), 3);
         }
     }
 }

@@ -13,7 +13,6 @@ namespace LevelPictures;
 /// </summary>
 static class HintPlaytest
 {
-    const float StrokeWidth = 0.1f;
     const float MaxSeconds = 8f;
 
     public static string Play(HeadlessHost host, LevelDesign design) =>
@@ -39,7 +38,7 @@ static class HintPlaytest
         stroke.AddComponent<Rigidbody2D>().mass = 1f;
         var outline = new Rendezvous.Game.Drawing.StrokeOutline();
         float angle = 0f;
-        outline.Build([.. points, points[^1]], StrokeWidth, StrokeWidth, ref angle, keepLastAngle: true);
-        stroke.AddComponent<PolygonCollider2D>().points = outline.AsSpan().ToArray();
+        outline.Build([.. points, points[^1]], SceneValues.strokeWidth, SceneValues.strokeWidth, ref angle, keepLastAngle: true);
+        stroke.AddComponent<PolygonCollider2D>().SetStrip(outline.AsSpan());
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Geometry;
 using Rendezvous.Engine.Hosting;
 using Rendezvous.Engine.Physics;
 
@@ -57,17 +58,14 @@ public class StrokeGrowthBenchmark
     [Benchmark(OperationsPerInvoke = Appends), InvocationCount(1)]
     public void SetLastSections()
     {
-        Span<Vector2> minus = stackalloc Vector2[2];
-        Span<Vector2> plus = stackalloc Vector2[2];
+        Span<StripSection> changed = stackalloc StripSection[2];
         for (int k = 0; k < Appends; k++)
         {
             var o = grown[k];
             int m = o.Length / 2;
-            minus[0] = o[1];
-            minus[1] = o[0];
-            plus[0] = o[^2];
-            plus[1] = o[^1];
-            stroke!.SetStripSections(m - 2, minus, plus);
+            changed[0] = new StripSection(o[1], o[^2]);
+            changed[1] = new StripSection(o[0], o[^1]);
+            stroke!.SetStripSections(m - 2, changed);
         }
     }
 

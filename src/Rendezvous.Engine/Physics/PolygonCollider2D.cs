@@ -1,5 +1,6 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using Rendezvous.Engine.Geometry;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Rendezvous.Engine.Physics;
@@ -7,9 +8,8 @@ namespace Rendezvous.Engine.Physics;
 /// <summary>
 /// A closed outline of any shape, cut into convex pieces.
 ///
-/// Strips. An outline of 2m points is read as m cross-sections of a strip: section j joins point m-1-j
-/// (one side) to point m+j (the other side), the way a stroke outline is laid out
-/// ([P(c-2)-o .. P(0)-o, P(0)+o .. P(c-2)+o]). Each pair of neighbouring sections makes one quad piece
+/// Strips. An outline of 2m points is read as a strip of m sections (<see cref="StripSection"/>), the way a
+/// stroke outline is laid out. Each pair of neighbouring sections makes one quad piece
 /// (two triangles where the quad is not convex; nothing where it is degenerate). A strip whose pieces
 /// tile the outline, or any strip longer than 64 points, or one that crosses itself, is cut this way;
 /// other outlines are ear-clipped.
@@ -22,8 +22,9 @@ namespace Rendezvous.Engine.Physics;
 /// (memory compares, copying only what changed) and rebuilds only the pieces whose sections changed:
 /// appending a section and reshaping the last one touches the last one or two fixtures, whatever the
 /// strip's length. Unchanged pieces keep their fixtures, broad-phase entries and running mass sums; the
-/// result equals a full rebuild. Drawing code that knows which sections changed can skip even the compare
-/// with <see cref="SetStripSections"/>: per new point, pass the last two sections.
+/// result equals a full rebuild. Drawing code hands its strip over with <see cref="SetStrip"/>, and when it
+/// knows which sections changed it skips even the compare with <see cref="SetStripSections"/>: per new
+/// point, pass the last two sections.
 /// </summary>
 public sealed class PolygonCollider2D : Collider2D
 {
@@ -52,18 +53,17 @@ public sealed class PolygonCollider2D : Collider2D
     }
 
     /// <summary>
-    /// Replaces the strip's cross-sections from <paramref name="firstSection"/> on (a point of each side per
-    /// section, side A being the first half of the outline read backwards) and ends the strip after them.
+    /// Replaces the strip's sections from <paramref name="firstSection"/> on and ends the strip after them.
     /// Only the pieces touching those sections are rebuilt, and nothing else is read or copied.
     /// </summary>
-    public void SetStripSections(int firstSection, ReadOnlySpan<Vector2> minusSide, ReadOnlySpan<Vector2> plusSide)
+    public void SetStripSections(int firstSection, ReadOnlySpan<StripSection> changed)
     {
-        outline.SetSections(firstSection, minusSide, plusSide);
+        outline.SetSections(firstSection, changed);
         Changed(firstSection);
     }
 
-    /// <summary>Sets the outline from the caller's own buffer, without the array a copy would need.</summary>
-    public void SetPath(ReadOnlySpan<Vector2> path) => Changed(outline.Set(path));
+    /// <summary>Sets the outline to a strip from the caller's own buffer, without the array a copy would need.</summary>
+    public void SetStrip(ReadOnlySpan<StripSection> strip) => Changed(outline.SetStrip(strip));
 
     /// <summary>Number of convex fixtures the outline became (for tests and diagnostics).</summary>
     internal int FixtureCount => fixtures.Count;
@@ -139,8 +139,8 @@ public sealed class PolygonCollider2D : Collider2D
     {
         int k = 0;
         var o = offset;
-        for (int j = last + 1; j >= first; j--) p[k++] = pose.Apply(outline.Minus(j) + o);
-        for (int j = first; j <= last + 1; j++) p[k++] = pose.Apply(outline.Plus(j) + o);
+        for (int j = last + 1; j >= first; j--) p[k++] = pose.Apply(outline.Section(j).Minus + o);
+        for (int j = first; j <= last + 1; j++) p[k++] = pose.Apply(outline.Section(j).Plus + o);
     }
 
     /// <summary>

@@ -8,6 +8,7 @@ using Rendezvous.Engine.Storage;
 using Rendezvous.Engine.UI.Animation;
 using Rendezvous.Engine.UI.Events;
 using Rendezvous.Game.Game;
+using Rendezvous.Game.Scenes;
 
 namespace Rendezvous.Game.Drawing;
 
@@ -20,31 +21,33 @@ public class DrawingManager : Component
 {
     public static DrawingManager? Instance { get; private set; }
 
-    public LineRenderer? pathLineRenderer;
-    public EdgeCollider2D? pathEdgeCollider;
-    public PolygonCollider2D? pathPolygonCollider;
-    public Rigidbody2D? pathRigidbody;
-    public int posCount;
+    /// <summary>The stroke under the finger, which owns the stroke's points, outline, line and body.</summary>
+    readonly Stroke stroke;
+
+    public DrawingManager() => stroke = new Stroke(this);
+
+    public LineRenderer? pathLineRenderer => stroke.Line;
+    public EdgeCollider2D? pathEdgeCollider => stroke.Edge;
+    public PolygonCollider2D? pathPolygonCollider => stroke.Polygon;
+    public Rigidbody2D? pathRigidbody => stroke.Body;
+    public int posCount => stroke.Newest;
     /// <summary>Kept for scenes that set it; strokes expire through <see cref="DestroyPath"/>.</summary>
     public float destroyCounter;
     public static int cloneNumber;
-    public float colliderAngle;
-    public List<Vector2> newVerticies = new();
-    public StrokeOutline newVerticies2 = new();
-    public List<Vector2> newVerticies_ = new();
+    public float colliderAngle => stroke.ColliderAngle;
+    public List<Vector2> newVerticies => stroke.Points;
+    public StrokeOutline newVerticies2 => stroke.Outline;
+    public List<Vector2> newVerticies_ => stroke.VisiblePoints;
     public GameObject? path;
     public GameObject? massCenter;
     public GameObject? mousePointer;
     public GameObject? massCenterClone;
-    public GameObject? clone;
-    public Vector2 centerOfMass = Vector2.Zero;
-    public int centerOfMassCount;
+    public GameObject? clone => stroke.Object;
+    public Vector2 centerOfMass => stroke.CenterOfMass;
+    public int centerOfMassCount => stroke.CenterOfMassCount;
     public Collider2D? mouseRay;
     public LayerMask layerMask;
     public bool canDraw = true;
-    // A win or loss finishes the stroke under the finger, and the finger's release then comes too: a stroke
-    // is finished once, or its mass and centre of mass would be worked out over again from the finished ones.
-    bool strokeFinished;
     /// <summary>Kept for scenes that set it; the pen has its own sprites.</summary>
     public Sprite? circle;
     public GameObject? pen;
@@ -77,21 +80,24 @@ public class DrawingManager : Component
 
     const string PenNumberKey = "Pen_No";
 
-    Animator penAnimation = null!;
+    Animator? penAnimation;
+
+    /// <summary>The pen's picture: the first child of <see cref="pen"/>, which is also the first child of the first child of this object's first child.</summary>
+    SpriteRenderer? penSprite;
 
     protected override void Start()
     {
         Instance = this;
-        penAnimation = GetComponent<Animator>()!;
-        penAnimation.enabled = false;
+        penAnimation = GetComponent<Animator>();
+        if (penAnimation is not null) penAnimation.enabled = false;
 
         Physics2D.IgnoreLayerCollision(LayerMask.OnDraw, LayerMask.OnDraw, true);
 
         mousePointer = GameObject.Find("MousePointer");
         cloneNumber = 0;
 
-        widthStart = 0.1f;
-        widthEnd = 0.1f;
+        widthStart = SceneValues.strokeWidth;
+        widthEnd = SceneValues.strokeWidth;
         verticesDistance = 0.1f;
         lifeTime = 2;
         colliderType = ColliderTypeChoices.Polygon_Collider;
@@ -111,31 +117,39 @@ public class DrawingManager : Component
 
         tagsCantdraw = tagCantDraw.Split(',');
 
-        pathLineRenderer = path!.GetComponent<LineRenderer>()!;
-        pathLineRenderer.useWorldSpace = false;
-        pathLineRenderer.startColor = Color.white;
-        pathLineRenderer.endColor = Color.white;
-        pathLineRenderer.startWidth = widthStart;
-        pathLineRenderer.endWidth = widthEnd;
-        posCount = 0;
+        var line = Template.GetComponent<LineRenderer>() ?? throw new InvalidOperationException("the stroke template has no line");
+        stroke.ShowTemplate(line);
+        line.useWorldSpace = false;
+        line.startColor = Color.white;
+        line.endColor = Color.white;
+        line.startWidth = widthStart;
+        line.endWidth = widthEnd;
 
+        penSprite = pen?.transform.GetChild(0).GetComponent<SpriteRenderer>();
         int n = PlayerPrefs.GetInt(PenNumberKey, 0);
         // Nothing in the game writes the key; a number with no pen behind it shows the first pen.
         if (n < 0 || n >= PenSprite.Length) n = 0;
-        if (PenSprite.Length > 0) transform.GetChild(0).GetChild(0).GetChild(0).GetComponent<SpriteRenderer>()!.sprite = PenSprite[n];
+        if (PenSprite.Length > 0 && penSprite is not null) penSprite.sprite = PenSprite[n];
     }
+
+    GameObject Template => path ?? throw new InvalidOperationException("the drawing controller has no stroke template");
+
+    GameObject Pointer => mousePointer ?? throw new InvalidOperationException("the level has no \"MousePointer\" to draw with");
+
+    static T Part<T>(GameObject owner) where T : Component =>
+        owner.GetComponent<T>() ?? throw new InvalidOperationException($"{owner.name} has no {typeof(T).Name}");
 
     protected override void FixedUpdate()
     {
         if (!Alive(mousePointer)) return;
-        mousePointer!.GetComponent<TargetJoint2D>()!.target = FingerPoint2D();
+        Part<TargetJoint2D>(Pointer).target = FingerPoint2D();
         // Only a turned body is set straight, so a still pointer is not moved by hand every step.
-        if (mousePointer.transform.rotation != Quaternion.Identity) mousePointer.transform.rotation = Quaternion.Identity;
+        if (Pointer.transform.rotation != Quaternion.Identity) Pointer.transform.rotation = Quaternion.Identity;
     }
 
     protected override void Update()
     {
-        if (Alive(pathLineRenderer)) pathLineRenderer!.material = lineMaterial[0];
+        if (pathLineRenderer is { } line && Alive(line)) line.material = lineMaterial[0];
 
         mouseRay = Physics2D.OverlapPoint(FingerPoint2D(), layerMask);
         newVerticies2.Clear();
@@ -157,7 +171,7 @@ public class DrawingManager : Component
         if (Input.GetMouseButtonUp(0) && !UiBusy())
         {
             MouseUp_Event();
-            if (Alive(GameManager.Instance)) GameManager.Instance!.MouseUp_Event();
+            if (GameManager.Instance is { } game && Alive(game)) game.MouseUp_Event();
         }
     }
 
@@ -184,11 +198,11 @@ public class DrawingManager : Component
         {
             Pen_Anim_start = true;
             StopCoroutine(nameof(Pen_Invissible));
-            penAnimation.enabled = true;
+            if (penAnimation is not null) penAnimation.enabled = true;
         }
         MousePrv = FingerPoint();
         // The pen stands still while the finger does.
-        penAnimation.speed = Vector3.Distance(MouseNext, MousePrv) == 0 ? 0 : 1;
+        if (penAnimation is not null) penAnimation.speed = Vector3.Distance(MouseNext, MousePrv) == 0 ? 0 : 1;
         DrawVisibleLine();
         MouseNext = MousePrv;
     }
@@ -206,210 +220,73 @@ public class DrawingManager : Component
         return new Vector2(p.X, p.Y);
     }
 
-    /// <summary>A point moved to depth 0, where the level is drawn.</summary>
-    static Vector3 AtLevelDepth(Vector3 p) => p - new Vector3(0, 0, Camera.main!.transform.position.Z);
-
     void BeginStroke()
     {
         PenGet = true;
-        var pointer = mousePointer!;
+        var pointer = Pointer;
         pointer.transform.position = FingerPoint();
         // Placed, not flung: a mouse that was moving fast just before the press would start the stroke with a hook.
-        pointer.GetComponent<Rigidbody2D>()!.velocity = Vector2.Zero;
+        Part<Rigidbody2D>(pointer).velocity = Vector2.Zero;
         // A solid pointer cannot enter other colliders, so the stroke slides along their edges.
-        if (overlapHandling == overlapHandlingChoices.Follow_The_Edge) pointer.GetComponent<CircleCollider2D>()!.isTrigger = false;
+        if (overlapHandling == overlapHandlingChoices.Follow_The_Edge) Part<CircleCollider2D>(pointer).isTrigger = false;
         pointer.transform.localScale = new Vector3(widthEnd, widthEnd, widthEnd);
-        CreateStrokeObject();
-        strokeFinished = false;
-        centerOfMassCount = 0;
-        centerOfMass = Vector2.Zero;
-    }
-
-    void CreateStrokeObject()
-    {
-        var pointer = mousePointer!.transform.position;
-        clone = Instantiate(path!, pointer, Quaternion.Identity);
-        clone.name = "Drawing" + cloneNumber;
+        stroke.Begin(Template, pointer.transform.position, "Drawing" + cloneNumber);
         cloneNumber++;
-
-        pathLineRenderer = clone.GetComponent<LineRenderer>()!;
-        pathRigidbody = clone.GetComponent<Rigidbody2D>()!;
-        // Held still while drawn: nothing pushes a stroke that is not finished.
-        pathRigidbody.bodyType = RigidbodyType2D.Kinematic;
-        pathRigidbody.gravityScale = gravityScale;
-        // At the origin the stroke's local points are world points.
-        clone.transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
-        pathRigidbody.centerOfMass = Vector2.Zero;
-        pathLineRenderer.startWidth = widthEnd;
-        pathLineRenderer.endWidth = widthEnd;
-
-        newVerticies.Clear();
-        newVerticies_.Clear();
-        newVerticies2.Restart();
-        posCount = 0;
-
-        pathLineRenderer.positionCount = 1;
-        pathLineRenderer.SetPosition(0, AtLevelDepth(pointer));
-        var local = StrokeLocal(pointer);
-        newVerticies.Add(local);
-        newVerticies_.Add(local);
-
-        if (colliderType == ColliderTypeChoices.Edge_Collider)
-        {
-            Destroy(clone.GetComponent<PolygonCollider2D>());
-            pathEdgeCollider = clone.GetComponent<EdgeCollider2D>();
-        }
-        else
-        {
-            Destroy(clone.GetComponent<EdgeCollider2D>());
-            pathPolygonCollider = clone.GetComponent<PolygonCollider2D>()!;
-            SetOutline();
-        }
-    }
-
-    /// <summary>A world point relative to the current stroke object, in 2D.</summary>
-    Vector2 StrokeLocal(Vector3 world)
-    {
-        var origin = clone!.transform.position;
-        return new Vector2(world.X - origin.X, world.Y - origin.Y);
-    }
-
-    void SetOutline() => pathPolygonCollider!.SetPath(newVerticies2.AsSpan());
-
-    /// <summary>
-    /// Per new point of an even stroke only the last two cross-sections change, and the collider already holds
-    /// the rest, so only those two are handed over: nothing else is read or compared. A new stroke, or a
-    /// tapered one whose every cross-section moves, is set whole.
-    /// </summary>
-    void SetLiveOutline()
-    {
-        int first = newVerticies2.FirstBuiltSection;
-        int changed = newVerticies2.Sections - first;
-        if (first == 0 || changed > 2) { SetOutline(); return; }
-        Span<Vector2> minus = stackalloc Vector2[2];
-        Span<Vector2> plus = stackalloc Vector2[2];
-        newVerticies2.CopySections(first, minus, plus);
-        pathPolygonCollider!.SetStripSections(first, minus[..changed], plus[..changed]);
     }
 
     /// <summary>Adds the pointer body's position as the stroke's newest point once it has moved far enough.</summary>
-    public void DrawVisibleLine()
-    {
-        var pointer = mousePointer!.transform.position;
-        if (Vector2.Distance(new Vector2(pointer.X, pointer.Y), newVerticies_[posCount]) <= verticesDistance) return;
-
-        if (colliderType == ColliderTypeChoices.Polygon_Collider) pathPolygonCollider!.offset = Vector2.Zero;
-        posCount++;
-        pathLineRenderer!.positionCount = posCount + 1;
-        pathLineRenderer.SetPosition(posCount, AtLevelDepth(pointer));
-        var local = StrokeLocal(pointer);
-        newVerticies_.Add(local);
-        newVerticies.Add(local);
-        RebuildCollider();
-    }
-
-    /// <summary>The live collider: the growing end is cut straight across the newest point.</summary>
-    void RebuildCollider()
-    {
-        if (colliderType == ColliderTypeChoices.Polygon_Collider)
-        {
-            newVerticies.Add(newVerticies[^1]);
-            newVerticies2.Build(newVerticies, widthStart, widthEnd, ref colliderAngle, keepLastAngle: false);
-            newVerticies.RemoveAt(newVerticies.Count - 1);
-            SetLiveOutline();
-            pathPolygonCollider!.sharedMaterial = material;
-        }
-        else
-        {
-            if (newVerticies.Count > 2) pathEdgeCollider!.points = newVerticies.ToArray();
-            pathEdgeCollider!.sharedMaterial = material;
-        }
-    }
+    public void DrawVisibleLine() => stroke.AddPoint(Pointer.transform.position);
 
     /// <summary>Finishes the current stroke: final outline, mass, centre of mass, and a body that falls.</summary>
     public void MouseUp_Event()
     {
-        penAnimation.enabled = false;
+        if (penAnimation is not null) penAnimation.enabled = false;
         StartCoroutine(nameof(Pen_Invissible));
 
-        if (canDraw && !strokeFinished) FinishStroke();
+        if (canDraw && !stroke.Finished) FinishStroke();
 
         canDraw = true;
         FreezeMoving.freeze = false;
-        if (!fixedPosition && Alive(clone)) clone!.AddComponent<FreezeMoving>();
+        if (!fixedPosition && clone is { } current && Alive(current)) current.AddComponent<FreezeMoving>();
     }
 
     void FinishStroke()
     {
-        strokeFinished = true;
-        bool strokeExists = Alive(clone);
-        bool pointerExists = Alive(mousePointer);
-        // Between strokes the pointer passes through everything.
-        if (pointerExists) mousePointer!.GetComponent<CircleCollider2D>()!.isTrigger = true;
-
-        if (strokeExists && pointerExists) newVerticies.Add(StrokeLocal(mousePointer!.transform.position));
-        if (colliderType == ColliderTypeChoices.Polygon_Collider)
+        Vector3? release = null;
+        if (Alive(mousePointer))
         {
-            newVerticies2.Clear();
-            // The release point only squares off the last sample; it never enters the outline.
-            newVerticies2.Build(newVerticies, widthStart, widthEnd, ref colliderAngle, keepLastAngle: true);
-            if (strokeExists)
-            {
-                SetOutline();
-                pathPolygonCollider!.sharedMaterial = material;
-                pathPolygonCollider.isTrigger = false;
-            }
+            // Between strokes the pointer passes through everything.
+            Part<CircleCollider2D>(Pointer).isTrigger = true;
+            release = Pointer.transform.position;
         }
+        bool keep = stroke.Finish(release);
+        if (stroke.Object is not { } finished || !Alive(finished)) return;
 
-        CalculatesPrevCenterOfMassAndMass(newVerticies.Count - 1);
-        if (!strokeExists) return;
-
-        if (Alive(pathLineRenderer))
+        if (showMassCenter && massCenter is not null)
         {
-            clone!.layer = LayerMask.Drawing;
-            pathLineRenderer!.positionCount = newVerticies.Count - 1;
-        }
-
-        bool keep = newVerticies.Count > 2 && !(widthStart == 0 && widthEnd == 0);
-        for (int i = 0; i <= newVerticies.Count - 2; i++)
-            pathLineRenderer!.SetPosition(i, new Vector3(newVerticies[i].X, newVerticies[i].Y, 0));
-        pathRigidbody!.mass = StrokeMass.Scaled(pathRigidbody.mass, massScale, dynamicMass);
-        centerOfMass /= centerOfMassCount;
-        if (keep) pathRigidbody.centerOfMass = centerOfMass;
-
-        if (showMassCenter)
-        {
-            massCenterClone = Instantiate(massCenter!, transform.position, Quaternion.Identity);
-            massCenterClone.transform.SetParent(pathRigidbody.transform);
+            massCenterClone = Instantiate(massCenter, transform.position, Quaternion.Identity);
+            massCenterClone.transform.SetParent(finished.transform);
             massCenterClone.transform.localPosition = new Vector3(centerOfMass, 0);
         }
-
-        pathRigidbody.mass = StrokeMass.Capped(pathRigidbody.mass);
-        pathRigidbody.bodyType = RigidbodyType2D.Dynamic;
-        posCount = 0;
 
         if (!keep)
         {
             // The name goes to the next stroke.
             cloneNumber--;
-            Destroy(clone);
+            Destroy(finished);
         }
     }
 
     /// <summary>Adds the sample segments to the centre of mass and, with a growing mass, one unit a point.</summary>
-    public void CalculatesPrevCenterOfMassAndMass(float width)
-    {
-        StrokeMass.AddSegments(newVerticies, width, massCenterPrecision, ref centerOfMass, ref centerOfMassCount);
-        if (Alive(clone) && dynamicMass && newVerticies.Count > 2 && pathRigidbody is not null) pathRigidbody.mass += width;
-    }
+    public void CalculatesPrevCenterOfMassAndMass(float width) => stroke.AddToCenterOfMass(width);
 
     /// <summary>Removes every stroke of the level and starts the numbering again.</summary>
     public void ResetAll()
     {
         for (int i = cloneNumber; i >= 0; i--)
         {
-            var stroke = GameObject.Find("Drawing" + i);
-            if (stroke is not null) Destroy(stroke);
+            var drawn = GameObject.Find("Drawing" + i);
+            if (drawn is not null) Destroy(drawn);
         }
         cloneNumber = 1;
     }
@@ -419,7 +296,7 @@ public class DrawingManager : Component
     {
         Debug.Log("Pen Get Dissable......");
         Pen_Anim_start = false;
-        var penSprite = pen!.transform.GetChild(0).GetComponent<SpriteRenderer>()!;
+        if (penSprite is null || pen is null) yield break;
         float a = penSprite.color.a;
         while (a > 0)
         {

@@ -1,12 +1,14 @@
 using System.Collections;
 using System.Numerics;
+using Rendezvous.Engine.Geometry;
 
 namespace Rendezvous.Game.Drawing;
 
 /// <summary>
 /// The closed outline around a stroke's sample points. Every point but the last is pushed half the stroke
-/// width to both sides, across its segment; read in order, the outline runs from the newest point's minus
-/// side back to the first point, crosses over and runs forward to the newest point's plus side.
+/// width to both sides, across its segment, which gives one strip section per point (<see cref="StripSection"/>);
+/// read in order, the outline runs from the newest point's minus side back to the first point, crosses over
+/// and runs forward to the newest point's plus side.
 /// Offsets worked out from two real points are kept between builds, so while a stroke of even width only
 /// grows, a build costs the same at 2,000 points as at 50: only its two ends are worked out again.
 /// </summary>
@@ -15,10 +17,7 @@ public sealed class StrokeOutline : IReadOnlyList<Vector2>
     /// <summary>A quarter turn as the game has always rounded it.</summary>
     public const float QuarterTurn = 1.5707964f;
 
-    // The minus side grows leftwards from the middle of the buffer and the plus side rightwards, so the
-    // outline in polygon order is one contiguous run and a new cross-section touches only its two ends.
-    Vector2[] buffer = new Vector2[64];
-    int middle = 32;
+    StripSection[] sections = new StripSection[32];
     readonly List<float> angles = new();
     int shown;
     int settled;
@@ -33,12 +32,12 @@ public sealed class StrokeOutline : IReadOnlyList<Vector2>
         get
         {
             if ((uint)index >= (uint)Count) throw new ArgumentOutOfRangeException(nameof(index));
-            return buffer[middle - shown + index];
+            return StripSection.OutlinePoint(AsSpan(), index);
         }
     }
 
-    /// <summary>The outline in polygon order, without a copy; valid until the next build.</summary>
-    public ReadOnlySpan<Vector2> AsSpan() => buffer.AsSpan(middle - shown, Count);
+    /// <summary>The outline as a strip of cross-sections, without a copy; valid until the next build.</summary>
+    public ReadOnlySpan<StripSection> AsSpan() => sections.AsSpan(0, shown);
 
     /// <summary>
     /// The first cross-section the last build worked out; those before it are as the build before left them
@@ -48,20 +47,6 @@ public sealed class StrokeOutline : IReadOnlyList<Vector2>
 
     /// <summary>Number of cross-sections (half of <see cref="Count"/>).</summary>
     public int Sections => shown;
-
-    /// <summary>
-    /// Copies the cross-sections from <paramref name="first"/> on, in section order: each one's minus side point
-    /// into <paramref name="minusSide"/> and its plus side point into <paramref name="plusSide"/>.
-    /// </summary>
-    public void CopySections(int first, Span<Vector2> minusSide, Span<Vector2> plusSide)
-    {
-        int n = shown - first;
-        for (int j = 0; j < n; j++)
-        {
-            minusSide[j] = buffer[middle - 1 - first - j];
-            plusSide[j] = buffer[middle + first + j];
-        }
-    }
 
     /// <summary>Empties the outline; the worked-out offsets stay for the next build of the same stroke.</summary>
     public void Clear() => shown = 0;
@@ -101,31 +86,19 @@ public sealed class StrokeOutline : IReadOnlyList<Vector2>
             float t = c > 2 ? Math.Clamp((float)i / (c - 2), 0f, 1f) : 0f;
             float w = widthStart + (widthEnd - widthStart) * t;
             var o = new Vector2(MathF.Cos(theta) * w / 2, MathF.Sin(theta) * w / 2);
-            Set(i, points[i] + o, points[i] - o, theta);
+            Set(i, StripSection.Across(points[i], o), theta);
         }
         shown = sections;
         // The last cross-section leans on the stroke's end, which moves on; the ones before it are final.
         settled = Math.Max(0, sections - 1);
     }
 
-    void Set(int i, Vector2 plusSide, Vector2 minusSide, float angle)
+    void Set(int i, StripSection section, float angle)
     {
-        if (i >= middle) Grow(i + 1);
-        buffer[middle + i] = plusSide;
-        buffer[middle - 1 - i] = minusSide;
+        if (i >= sections.Length) Array.Resize(ref sections, Math.Max(i + 1, 2 * sections.Length));
+        sections[i] = section;
         if (i < angles.Count) angles[i] = angle;
         else angles.Add(angle);
-    }
-
-    /// <summary>Doubles the buffer around its middle, keeping the sections worked out so far.</summary>
-    void Grow(int sections)
-    {
-        int nextMiddle = Math.Max(sections, middle * 2);
-        var next = new Vector2[2 * nextMiddle];
-        int kept = Math.Min(angles.Count, middle);
-        Array.Copy(buffer, middle - kept, next, nextMiddle - kept, 2 * kept);
-        buffer = next;
-        middle = nextMiddle;
     }
 
     public IEnumerator<Vector2> GetEnumerator()

@@ -13,9 +13,6 @@ namespace Rendezvous.Game.Scenes;
 /// </summary>
 public static class DrawingSetup
 {
-    /// <summary>The stroke's width; the pointer body is scaled to it when a stroke begins.</summary>
-    const float StrokeWidth = 0.1f;
-
     /// <summary>A unit-radius circle at the stroke's scale: its edge is the edge of the stroke.</summary>
     const float PointerRadius = 0.5f;
 
@@ -32,7 +29,7 @@ public static class DrawingSetup
         var controllerObject = new GameObject("DrawingManager");
         controllerObject.transform.SetParent(pointer.transform, false);
         // The pen rides on the pointer body; this undoes the body's stroke-width scale.
-        controllerObject.transform.localScale = Vector3.One / StrokeWidth;
+        controllerObject.transform.localScale = Vector3.One / SceneValues.strokeWidth;
         var pen = CreatePen(controllerObject);
 
         var manager = controllerObject.AddComponent<DrawingManager>();
@@ -52,7 +49,7 @@ public static class DrawingSetup
     static GameObject CreatePointer()
     {
         var pointer = new GameObject("MousePointer") { layer = LayerMask.OnDraw };
-        pointer.transform.localScale = Vector3.One * StrokeWidth;
+        pointer.transform.localScale = Vector3.One * SceneValues.strokeWidth;
         var body = pointer.AddComponent<Rigidbody2D>();
         body.gravityScale = 0f;
         body.mass = 0.02f;

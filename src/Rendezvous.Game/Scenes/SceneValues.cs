@@ -21,4 +21,7 @@ public static class SceneValues
     public const float musicVolume = 0.7f;
 
     public const float effectsVolume = 1f;
+
+    /// <summary>Every stroke's width, in world units: thin enough to thread between blocks, thick enough to carry a ball.</summary>
+    public const float strokeWidth = 0.1f;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Geometry;
 using Rendezvous.Engine.Hosting;
 using Rendezvous.Engine.Physics;
 
@@ -30,21 +31,25 @@ internal sealed class PhysicsRig : IDisposable
         return box;
     }
 
-    /// <summary>A stroke outline around sample points, as the drawing code lays it out.</summary>
-    public static Vector2[] StrokeOutline(IReadOnlyList<Vector2> samples, float width = 0.1f)
+    /// <summary>A width like a drawn stroke's.</summary>
+    public const float StrokeWidth = 0.1f;
+
+    /// <summary>A stroke's strip around sample points: a section across each point but the last, square to its segment.</summary>
+    public static StripSection[] Strip(IReadOnlyList<Vector2> samples, float width = StrokeWidth)
     {
-        int sections = samples.Count - 1;
-        var outline = new Vector2[2 * sections];
-        for (int i = 0; i < sections; i++)
+        var strip = new StripSection[samples.Count - 1];
+        for (int i = 0; i < strip.Length; i++)
         {
             var d = samples[i] - samples[i + 1];
             float angle = MathF.Atan2(d.Y, d.X) + MathF.PI / 2;
-            var o = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (width / 2);
-            outline[sections - 1 - i] = samples[i] - o;
-            outline[sections + i] = samples[i] + o;
+            strip[i] = StripSection.Across(samples[i], new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (width / 2));
         }
-        return outline;
+        return strip;
     }
+
+    /// <summary>The stroke's strip read as a closed polygon, as a collider is given it point by point.</summary>
+    public static Vector2[] StrokeOutline(IReadOnlyList<Vector2> samples, float width = StrokeWidth) =>
+        StripSection.ToOutline(Strip(samples, width));
 
     public static List<Vector2> Line(Vector2 from, Vector2 step, int count)
     {

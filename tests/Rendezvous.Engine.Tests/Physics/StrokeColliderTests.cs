@@ -1,5 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using Rendezvous.Engine.Geometry;
 using Rendezvous.Engine.Physics;
 
 namespace Rendezvous.Engine.Tests.Physics;
@@ -59,9 +60,10 @@ public class StrokeColliderTests
         for (int n = 3; n <= samples.Count; n++)
         {
             var live = LiveOutline(samples, n);
-            int m = live.Length / 2;
+            var strip = new StripSection[live.Length / 2];
+            StripSection.FromOutline(live, strip);
             // Sections n-2 (re-angled now that its next point exists) and n-1 (the new, vertical cut).
-            grown.SetStripSections(n - 2, [live[m - 1 - (n - 2)], live[0]], [live[m + n - 2], live[^1]]);
+            grown.SetStripSections(n - 2, strip[(n - 2)..]);
             Assert.Equal(live, grown.points);
         }
         var whole = PhysicsRig.Stroke(samples.GetRange(0, 2), RigidbodyType2D.Kinematic, "whole");

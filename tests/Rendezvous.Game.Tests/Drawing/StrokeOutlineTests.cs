@@ -111,7 +111,7 @@ public class StrokeOutlineTests
             fresh.Build(points, widthStart, widthEnd, ref freshAngle, keepLastAngle: release);
 
             Assert.Equal(Outline(fresh), Outline(growing));
-            Assert.Equal(Outline(fresh), growing.AsSpan().ToArray());
+            Assert.Equal(fresh.AsSpan().ToArray(), growing.AsSpan().ToArray());
             Assert.Equal(freshAngle, growingAngle);
             if (!release) points.RemoveAt(points.Count - 1);
         }
