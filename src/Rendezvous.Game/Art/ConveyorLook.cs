@@ -1,11 +1,13 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Rendering;
+using Rendezvous.Game.Drawing;
 
 namespace Rendezvous.Game.Art;
 
 /// <summary>
-/// Draws a conveyor at the size its level gives it: a belt painted for that size and gears spaced along it.
+/// Draws a conveyor at the size its level gives it: a belt painted for that size, gears spaced along it and
+/// arrows between them pointing the way the belt runs.
 /// Gears under a stretched object would shear as they turn, so the picture hangs on a child that undoes the
 /// conveyor's scale, made after the conveyor set its children spinning; the gears copy the turn of the
 /// conveyor's spinning child every frame.
@@ -52,15 +54,26 @@ public class ConveyorLook : Component
         float run = size.X - size.Y;
         int count = Math.Max(2, (int)MathF.Floor(run / (diameter * 2f)) + 1);
         var gearSprite = GameArt.SpriteOfWidth(GameArt.Gear, diameter);
+        // Arrows between the gears point the way the belt runs.
+        var arrowSprite = GameArt.SpriteOfWidth(GameArt.Chevron, diameter);
+        bool runsLeft = GetComponent<ConveyorController>() is { direction.X: < 0 };
+        float step = run / (count - 1);
         for (int i = 0; i < count; i++)
         {
-            var gear = new GameObject("Gear");
-            gear.transform.SetParent(look.transform, false);
-            gear.transform.localPosition = new Vector3(-run / 2f + run * i / (count - 1), 0f, 0f);
-            var renderer = gear.AddComponent<SpriteRenderer>();
-            renderer.sprite = gearSprite;
-            renderer.sortingOrder = sortingOrder + 1;
-            gears.Add(gear.transform);
+            float x = -run / 2f + step * i;
+            gears.Add(Part(look, "Gear", gearSprite, x).transform);
+            if (i < count - 1) Part(look, "Arrow", arrowSprite, x + step / 2f).flipX = runsLeft;
         }
+    }
+
+    SpriteRenderer Part(GameObject look, string name, Sprite sprite, float x)
+    {
+        var part = new GameObject(name);
+        part.transform.SetParent(look.transform, false);
+        part.transform.localPosition = new Vector3(x, 0f, 0f);
+        var renderer = part.AddComponent<SpriteRenderer>();
+        renderer.sprite = sprite;
+        renderer.sortingOrder = sortingOrder + 1;
+        return renderer;
     }
 }

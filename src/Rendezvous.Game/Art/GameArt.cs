@@ -11,6 +11,7 @@ public static class GameArt
     static readonly Lazy<Texture2D> rock = new(() => RockArt.Paint());
     static readonly Lazy<Texture2D> gear = new(() => GearArt.Paint());
     static readonly Lazy<Texture2D> button = new(() => ButtonArt.Paint());
+    static readonly Lazy<Texture2D> chevron = new(() => ChevronArt.Paint());
 
     public static Texture2D BallBody => ballBody.Value;
     public static Texture2D BallShine => ballShine.Value;
@@ -18,6 +19,7 @@ public static class GameArt
     public static Texture2D Rock => rock.Value;
     public static Texture2D Gear => gear.Value;
     public static Texture2D Button => button.Value;
+    public static Texture2D Chevron => chevron.Value;
 
     /// <summary>A sprite of the whole picture sized to the given width in world units.</summary>
     public static Sprite SpriteOfWidth(Texture2D picture, float worldWidth) => Sprite.Create(picture, picture.width / worldWidth);

@@ -12,13 +12,14 @@ namespace Rendezvous.Game.Tests.Art;
 public class ConveyorLookTests
 {
     [Theory]
-    [InlineData(1f, 1f, 2)]
-    [InlineData(3.5f, 1f, 6)]
-    [InlineData(2f, 2f, 2)]
-    public void A_stretched_conveyor_shows_round_gears_along_it_that_turn_with_its_spinning_child(float scaleX, float scaleY, int gearCount)
+    [InlineData(1f, 1f, RotateDirection.Left, 2)]
+    [InlineData(3.5f, 1f, RotateDirection.Right, 6)]
+    [InlineData(2f, 2f, RotateDirection.Left, 2)]
+    public void A_stretched_conveyor_shows_round_gears_along_it_that_turn_with_its_spinning_child(
+        float scaleX, float scaleY, RotateDirection direction, int gearCount)
     {
         var record = Obstacle("Conveyor", 0f, -1f, scaleX, scaleY);
-        record.rotateDirection = RotateDirection.Left;
+        record.rotateDirection = direction;
         record.rotatingSpeed = 120f;
         using var level = new LevelFixture(Level(1, new Vector2(-2f, 3f), new Vector2(2f, 3f), record)).Open(1);
         level.Host.RunFrames(30);
@@ -28,7 +29,7 @@ public class ConveyorLookTests
 
         Assert.Equal(gearCount, gears.Count);
         float turn = Angles.ZDegrees(spinning.localRotation);
-        Assert.True(turn > 30f, "the spinning child has turned");
+        Assert.InRange(turn, 30f, 330f);
         foreach (var gear in gears)
         {
             var m = gear.transform.localToWorldMatrix;
@@ -41,5 +42,8 @@ public class ConveyorLookTests
         }
         float span = gears.Max(g => g.transform.position.X) - gears.Min(g => g.transform.position.X);
         Assert.Equal(scaleX - 0.36f * scaleY, span, 3);
+        var arrows = conveyor.GetComponentsInChildren<SpriteRenderer>().Where(r => r.gameObject.name == "Arrow").ToList();
+        Assert.Equal(gearCount - 1, arrows.Count);
+        Assert.All(arrows, arrow => Assert.Equal(direction == RotateDirection.Left, arrow.flipX));
     }
 }
