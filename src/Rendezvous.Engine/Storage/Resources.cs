@@ -6,7 +6,8 @@ namespace Rendezvous.Engine.Storage;
 
 /// <summary>
 /// The game's read-only resources by path without extension ("Json/LevelsData", "Hints/hint3"), read from
-/// the resources folder next to the binaries. A missing resource is null.
+/// the resources folder next to the binaries. A missing resource is null, and so is one that cannot be read
+/// (logged).
 /// </summary>
 public static class Resources
 {
@@ -17,7 +18,7 @@ public static class Resources
         foreach (var extension in TextExtensions)
         {
             string file = FileOf(path, extension);
-            if (File.Exists(file)) return File.ReadAllText(file);
+            if (File.Exists(file)) return Read(path, file, File.ReadAllText);
         }
         return null;
     }
@@ -27,8 +28,10 @@ public static class Resources
     {
         string file = FileOf(path, ".png");
         if (!File.Exists(file)) return null;
+        var bytes = Read(path, file, File.ReadAllBytes);
+        if (bytes is null) return null;
         var texture = new Texture2D(1, 1);
-        if (texture.LoadImage(File.ReadAllBytes(file))) return texture;
+        if (texture.LoadImage(bytes)) return texture;
         Debug.LogWarning($"Resource {path} is not a readable PNG: {file}");
         return null;
     }
@@ -41,6 +44,20 @@ public static class Resources
         var sprite = Sprite.Create(texture, pixelsPerUnit);
         sprite.name = Path.GetFileName(path);
         return sprite;
+    }
+
+    /// <summary>The file read whole, or null and a log line when it is there but cannot be read.</summary>
+    static T? Read<T>(string path, string file, Func<string, T> read) where T : class
+    {
+        try
+        {
+            return read(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Resource {path} cannot be read ({e.Message}): {file}");
+            return null;
+        }
     }
 
     static string FileOf(string path, string extension) => Path.Combine(Runtime.Current.ResourcesFolder, path + extension);

@@ -44,6 +44,13 @@ public class GameManager : Component
         }
     }
 
+    /// <summary>
+    /// The level number the last level screen was asked for and the levels resource does not hold (0, a negative
+    /// number, one past the last level, a stale stored number); null when the asked level was there. The level
+    /// screen then plays level 1 instead, so the screen is never blank and the number does not stick.
+    /// </summary>
+    public static int? MissingLevel { get; private set; }
+
     /// <summary>Makes the next read of <see cref="LevelLoaded"/> go to the stored settings again, as at app start.</summary>
     internal static void ForgetLevelLoaded() => levelLoaded = -1;
 
@@ -93,7 +100,7 @@ public class GameManager : Component
         if (mode == Mode.GameplayMode)
         {
             GameState = GameState.Prepare;
-            var record = FindLevel(LevelLoaded);
+            var record = FindPlayableLevel();
             if (record is not null)
             {
                 CreateLevel(record);
@@ -166,6 +173,30 @@ public class GameManager : Component
     {
         var text = LevelsResource.Load();
         return text is null ? null : LevelsResource.Find(text, levelNumber);
+    }
+
+    /// <summary>The selected level, or level 1 in place of one the resource does not hold (see <see cref="MissingLevel"/>).</summary>
+    static LevelData? FindPlayableLevel()
+    {
+        int asked = LevelLoaded;
+        var text = LevelsResource.Load();
+        if (text is null)
+        {
+            MissingLevel = asked;
+            Debug.LogWarning($"The levels resource {LevelsResource.Path} is missing; there is no level to play.");
+            return null;
+        }
+        var record = LevelsResource.Find(text, asked);
+        MissingLevel = record is null ? asked : null;
+        if (record is not null) return record;
+        if (asked != 1 && LevelsResource.Find(text, 1) is { } first)
+        {
+            Debug.LogWarning($"There is no level {asked}; level 1 opens instead.");
+            LevelLoaded = 1;
+            return first;
+        }
+        Debug.LogWarning($"There is no level {asked} in {LevelsResource.Path}, and no level 1 to open instead.");
+        return null;
     }
 
     static bool UiSelected => EventSystem.current.currentSelectedGameObject is not null;
@@ -278,7 +309,15 @@ public class GameManager : Component
         target.Release();
         endScreenshot = picture;
         string fileName = win ? LevelLoaded.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png" : failedScreenshotName;
-        DataFiles.WriteAllBytes(fileName, picture.EncodeToPNG());
+        try
+        {
+            DataFiles.WriteAllBytes(fileName, picture.EncodeToPNG());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The level's result is already stored; only its thumbnail is lost.
+            Debug.LogWarning($"Could not keep the end-of-level picture {fileName} in the data folder ({e.Message}).");
+        }
     }
 
     public void Restart() => SceneManager.LoadScene(SceneManager.GetActiveScene().name);

@@ -17,7 +17,17 @@ public static class LevelJson
 
     public static string Write(LevelData level) => JsonSerializer.Serialize(level, options);
 
-    /// <summary>Parses one record; white space around it is ignored; broken JSON throws <see cref="JsonException"/>.</summary>
-    public static LevelData Parse(string recordText) =>
-        JsonSerializer.Deserialize<LevelData>(recordText, options) ?? throw new JsonException("a level record cannot be null");
+    /// <summary>
+    /// Parses one record; white space around it is ignored; a missing (null) obstacle list or hint reads as empty,
+    /// null obstacles are left out. Broken JSON throws <see cref="JsonException"/>.
+    /// </summary>
+    public static LevelData Parse(string recordText)
+    {
+        var level = JsonSerializer.Deserialize<LevelData>(recordText, options) ?? throw new JsonException("a level record cannot be null");
+        level.hintData ??= new HintData();
+        level.listObstacleData ??= new List<ObstacleData>();
+        level.listObstacleData.RemoveAll(o => o is null);
+        foreach (var o in level.listObstacleData) o.id ??= "";
+        return level;
+    }
 }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text.Json;
+using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Storage;
 
 namespace Rendezvous.Game.Levels;
@@ -20,15 +22,39 @@ public static class LevelsResource
 
     public static int Count(string text) => Split(text).Length;
 
-    /// <summary>Parses pieces from the first and stops at the first whose number matches; null when none does.</summary>
+    /// <summary>
+    /// Parses pieces from the first and stops at the first whose number matches; null when none does. A piece that
+    /// is not a good record is skipped with one log line, so one bad record loses only its own level.
+    /// </summary>
     public static LevelData? Find(IEnumerable<string> pieces, int levelNumber)
     {
+        int position = 0;
         foreach (var piece in pieces)
         {
-            var level = LevelJson.Parse(piece);
-            if (level.levelNumber == levelNumber) return level;
+            position++;
+            if (TryParse(piece, position) is { } level && level.levelNumber == levelNumber) return level;
         }
         return null;
+    }
+
+    /// <summary>
+    /// The record at a position (from 1), or null with a log line naming the level when it does not parse or fails
+    /// <see cref="LevelRecordCheck"/>.
+    /// </summary>
+    public static LevelData? TryParse(string piece, int position)
+    {
+        try
+        {
+            var level = LevelJson.Parse(piece);
+            LevelRecordCheck.Check(level);
+            return level;
+        }
+        catch (JsonException e)
+        {
+            // Records are numbered by their place, so the place names the level even when its number cannot be read.
+            Debug.LogWarning($"Level {position} (record {position} of {Path}) is skipped: {e.Message}");
+            return null;
+        }
     }
 
     public static LevelData? Find(string text, int levelNumber) => Find(Split(text), levelNumber);

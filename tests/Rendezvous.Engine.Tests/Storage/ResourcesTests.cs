@@ -71,4 +71,19 @@ public sealed class ResourcesTests : IDisposable
         Assert.Null(Resources.LoadTexture("Hints/hint3"));
         Assert.Contains(log.Warnings, line => line.Contains("Hints/hint3"));
     }
+
+    [Theory]
+    [InlineData("Json/LevelsData", "Json/LevelsData.json")]
+    [InlineData("Hints/hint3", "Hints/hint3.png")]
+    public void A_resource_that_cannot_be_read_is_null_and_logged(string path, string file)
+    {
+        // Reading this file fails with an I/O error at its very first byte.
+        if (!File.Exists("/proc/self/mem")) return;
+        Directory.CreateDirectory(Path.GetDirectoryName(resources.File(file))!);
+        File.CreateSymbolicLink(resources.File(file), "/proc/self/mem");
+        using var log = new LogCapture();
+
+        Assert.Null(path.StartsWith("Json", StringComparison.Ordinal) ? Resources.LoadText(path) : Resources.LoadTexture(path));
+        Assert.Contains(log.Warnings, line => line.Contains(path) && line.Contains("cannot be read"));
+    }
 }

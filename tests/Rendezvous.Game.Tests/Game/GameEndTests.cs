@@ -69,6 +69,19 @@ public class GameEndTests
     }
 
     [Fact]
+    public void A_screenshot_that_cannot_be_written_costs_only_the_picture()
+    {
+        using var level = Meeting().Open(2);
+        Directory.CreateDirectory(DataFiles.PathOf("2.png")); // a folder where the picture should go
+        using var log = new LogCapture();
+        PlayToTheEnd(level);
+
+        Assert.Equal([(true, true)], level.Ended);
+        Assert.True(LevelManager.IsLevelSolved(2));
+        Assert.Contains(log.Warnings, l => l.Contains("2.png"));
+    }
+
+    [Fact]
     public void A_loss_ends_the_level_with_an_explosion_in_the_ball_colour_and_hides_the_ball()
     {
         using var level = Meeting().Open(1);

@@ -8,9 +8,9 @@ namespace Rendezvous.Game.Tests.Game;
 
 public class HintTests
 {
-    static LevelFixture WithWallet(int hearts, int number = 1)
+    static LevelFixture WithWallet(int hearts, int number = 1, int held = 1)
     {
-        var level = new LevelFixture(Level(1, new Vector2(-1, 0), new Vector2(1, 0)));
+        var level = new LevelFixture(Level(held, new Vector2(-1, 0), new Vector2(1, 0)));
         PlayerPrefs.SetInt(CoinManager.PPK_COINS, hearts);
         level.Open(number);
         level.Controller.heartsPerHint = 3;
@@ -57,7 +57,8 @@ public class HintTests
     [Fact]
     public void A_level_missing_from_the_resource_sells_no_hint()
     {
-        using var level = WithWallet(10, number: 42);
+        // Without a level 1 to open instead, the level screen stays on the missing level.
+        using var level = WithWallet(10, number: 42, held: 7);
 
         Assert.False(level.Controller.ShowHint());
         Assert.Equal(10, CoinManager.Instance!.Coins);

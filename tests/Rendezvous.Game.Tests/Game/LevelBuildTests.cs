@@ -85,20 +85,30 @@ public class LevelBuildTests
 
     [Theory]
     [InlineData(99)]
+    [InlineData(2)]
     [InlineData(0)]
     [InlineData(-1)]
-    public void A_level_missing_from_the_resource_builds_nothing_and_stays_in_prepare(int number)
+    public void A_level_missing_from_the_resource_opens_level_1_says_so_and_does_not_stick(int number)
     {
+        using var log = new LogCapture();
         using var level = new LevelFixture(Level(1, pink, blue, Obstacle("Block", 0, 0))).Open(number);
         level.Host.RunFrames(3);
 
-        Assert.Equal(GameState.Prepare, level.Controller.GameState);
-        Assert.Empty(EngineObject.FindObjectsOfType<BallController>());
-        Assert.Empty(level.Obstacles);
+        Assert.Equal(number, GameManager.MissingLevel);
+        Assert.Equal(GameState.Playing, level.Controller.GameState);
+        Assert.Equal(new Vector3(pink, 0), level.PinkBall.transform.position);
+        Assert.Single(level.Obstacles);
+        Assert.Contains(log.Warnings, l => l.Contains($"no level {number};") && l.Contains("level 1 opens"));
+        Assert.Equal(1, GameManager.LevelLoaded);
+        Assert.Equal(1, PlayerPrefs.GetInt(GameManager.LAST_SELECTED_LEVEL_KEY));
+
+        level.Open(1);
+        level.Host.Frame();
+        Assert.Null(GameManager.MissingLevel);
     }
 
     [Fact]
-    public void On_a_first_start_the_selected_level_is_0_and_nothing_is_built()
+    public void On_a_first_start_the_selected_level_is_0_and_level_1_opens()
     {
         using var level = new LevelFixture(Level(1, pink, blue));
         GameManager.ForgetLevelLoaded();
@@ -107,6 +117,7 @@ public class LevelBuildTests
         Assert.Equal(0, GameManager.LevelLoaded);
         level.Host.LoadScene("GameScene");
         level.Host.Frame();
-        Assert.Empty(EngineObject.FindObjectsOfType<BallController>());
+        Assert.Equal(2, EngineObject.FindObjectsOfType<BallController>().Count);
+        Assert.Equal(1, GameManager.LevelLoaded);
     }
 }

@@ -22,10 +22,13 @@ sealed class LevelFixture : IDisposable
     public GameManager Controller { get; private set; } = null!;
     public IReadOnlyList<(bool isWin, bool firstWin)> Ended => ended;
 
-    public LevelFixture(params LevelData[] levels)
+    public LevelFixture(params LevelData[] levels) : this(string.Join(";\n", levels.Select(LevelJson.Write))) { }
+
+    /// <summary>The level screen over a levels resource of exactly this text, or over none at all.</summary>
+    public LevelFixture(string? levelsText)
     {
         Directory.CreateDirectory(Path.Combine(resources, "Json"));
-        File.WriteAllText(Path.Combine(resources, "Json", "LevelsData.json"), string.Join(";\n", levels.Select(LevelJson.Write)));
+        if (levelsText is not null) File.WriteAllText(Path.Combine(resources, "Json", "LevelsData.json"), levelsText);
         Host = new HeadlessHost(resourcesFolder: resources);
         GameScene.Register(Host.Runtime.Scenes);
         onEnded = (win, first) => ended.Add((win, first));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Rendezvous.Game.Levels;
 
 namespace Rendezvous.Game.Tests.Levels;
@@ -57,9 +56,13 @@ public class LevelsResourceTests
     public void A_lookup_stops_at_its_match_so_a_broken_piece_after_it_goes_unnoticed()
     {
         var text = Resource(Record(1), Record(2), "{broken");
+        using var log = new LogCapture();
 
         Assert.Equal(2, LevelsResource.Find(text, 2)!.levelNumber);
-        Assert.Throws<JsonException>(() => LevelsResource.Find(text, 3));
+        Assert.Empty(log.Warnings);
+
+        Assert.Null(LevelsResource.Find(text, 3));
+        Assert.Contains("Level 3 (record 3 of Json/LevelsData) is skipped", Assert.Single(log.Warnings));
     }
 
     [Theory]

@@ -1,0 +1,15 @@
+using Rendezvous.Engine.Core;
+
+namespace Rendezvous.Game.Tests;
+
+/// <summary>The developer log's warnings while it is alive.</summary>
+public sealed class LogCapture : IDisposable
+{
+    readonly List<string> lines = new();
+
+    public LogCapture() => Debug.LineWritten += lines.Add;
+
+    public IEnumerable<string> Warnings => lines.Where(l => l.StartsWith("Warning:", StringComparison.Ordinal));
+
+    public void Dispose() => Debug.LineWritten -= lines.Add;
+}
