@@ -19,9 +19,15 @@ public static class RaylibWindow
 
     /// <summary>
     /// Why no window can be opened, as a sentence that says what to do; null when the display answers. On Linux
-    /// this really connects to the X server, because raylib crashes when there is none to open a window on.
+    /// this really connects to the X server, because raylib crashes when there is none to open a window on. The
+    /// answer is found once per process, before any window: Xlib is not safe to call from a second thread while
+    /// the window's thread uses it.
     /// </summary>
-    public static string? DisplayProblem()
+    public static string? DisplayProblem() => displayProblem.Value;
+
+    static readonly Lazy<string?> displayProblem = new(FindDisplayProblem);
+
+    static string? FindDisplayProblem()
     {
         if (!OperatingSystem.IsLinux()) return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
