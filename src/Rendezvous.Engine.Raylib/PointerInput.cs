@@ -23,10 +23,22 @@ public sealed class PointerInput
             pointerHeld = touchDown || RL.IsMouseButtonDown(MouseButton.Left),
             pointerWentDown = RL.IsMouseButtonPressed(MouseButton.Left) || (touchDown && !touchWasDown),
             pointerWentUp = RL.IsMouseButtonReleased(MouseButton.Left) || (!touchDown && touchWasDown),
-            backKeyReleased = RL.IsKeyReleased(KeyboardKey.Escape),
+            backKeyReleased = RL.IsKeyReleased(KeyboardKey.Escape) || (EscapeTapped() && !RL.IsKeyDown(KeyboardKey.Escape)),
             scrollDelta = RL.GetMouseWheelMove(),
         };
         touchWasDown = touchDown;
         return frame;
+    }
+
+    /// <summary>
+    /// True when Escape went down since the last frame. A key pressed and released between two frames leaves
+    /// no trace in raylib's key states, only in its queue of pressed keys, which this empties.
+    /// </summary>
+    static bool EscapeTapped()
+    {
+        bool escape = false;
+        for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
+            escape |= key == (int)KeyboardKey.Escape;
+        return escape;
     }
 }

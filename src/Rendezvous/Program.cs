@@ -72,6 +72,8 @@ host.Renderer.OverlayPainters.Add(new RaylibUiPainter(host.Renderer.Textures));
 if (options.level is { } level) GameManager.LevelLoaded = level;
 else if (openLevelScreen && GameManager.LevelLoaded < 1) GameManager.LevelLoaded = 1;
 host.Runtime.GetSystem<AudioSystem>().Device = RaylibAudioDevice.Open();
+host.Runtime.GetSystem<Device>().urlOpener = new DesktopUrlOpener();
+Application.version = typeof(GameScene).Assembly.GetName().Version?.ToString(3) ?? Application.version;
 host.Runtime.LoadSceneNow(startScene);
 
 if (options.screenshotPath is { } screenshot)

@@ -15,4 +15,9 @@ public static class Application
     public static void Quit() => Runtime.Current.QuitRequested = true;
 
     public static bool isQuitRequested => Runtime.Current.QuitRequested;
+
+    public static RuntimePlatform platform => Runtime.Current.GetSystem<Device>().platform;
+
+    /// <summary>Hands the address to the device, which opens it with the app that handles it.</summary>
+    public static void OpenURL(string url) => Runtime.Current.GetSystem<Device>().urlOpener.Open(url);
 }

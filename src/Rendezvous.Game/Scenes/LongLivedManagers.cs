@@ -7,8 +7,9 @@ using Rendezvous.Game.Sounds;
 namespace Rendezvous.Game.Scenes;
 
 /// <summary>
-/// The sound manager, heart wallet and score keeper as every scene that needs them holds them. Each scene
+/// The sound manager, heart wallet, score keeper and app services as every scene holds them. Each scene
 /// builder calls <see cref="Create"/>; in any scene after the first the copies remove themselves as they wake.
+/// The back key's handler belongs to the scene and goes with it.
 /// </summary>
 public static class LongLivedManagers
 {
@@ -17,6 +18,22 @@ public static class LongLivedManagers
         CreateSoundManager();
         new GameObject("CoinManager").AddComponent<CoinManager>().initialCoins = SceneValues.initialCoins;
         new GameObject("ScoreManager").AddComponent<ScoreManager>();
+        CreateAppServices();
+    }
+
+    static void CreateAppServices()
+    {
+        var app = new GameObject("AppInfo").AddComponent<AppInfo>();
+        app.APP_NAME = SceneValues.appName;
+        app.APPSTORE_ID = SceneValues.appStoreId;
+        app.BUNDLE_ID = SceneValues.bundleId;
+        app.FACEBOOK_ID = SceneValues.facebookPageId;
+        app.TWITTER_NAME = SceneValues.twitterName;
+        app.SUPPORT_EMAIL = SceneValues.supportEmail;
+        new GameObject("PremiumFeaturesManager").AddComponent<PremiumFeaturesManager>();
+        // Every copy of the reporter lives on and reports, so only the first scene of a run gets one.
+        if (EngineObject.FindObjectOfType<Analytics>() is null) new GameObject("Analytics").AddComponent<Analytics>();
+        new GameObject("AndroidBackButtonHandler").AddComponent<AndroidBackButtonHandler>();
     }
 
     static void CreateSoundManager()

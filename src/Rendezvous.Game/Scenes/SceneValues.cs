@@ -24,4 +24,15 @@ public static class SceneValues
 
     /// <summary>Every stroke's width, in world units: thin enough to thread between blocks, thick enough to carry a ball.</summary>
     public const float strokeWidth = 0.1f;
+
+    public const string appName = "Rendezvous";
+
+    /// <summary>Store and social ids: placeholders until the game is published there.</summary>
+    public const string appStoreId = "0000000000";
+    public const string bundleId = "com.rendezvous.game";
+    public const string facebookPageId = "rendezvousgame";
+    public const string twitterName = "rendezvousgame";
+
+    /// <summary>Where support mails go.</summary>
+    public const string supportEmail = "support@rendezvous.invalid";
 }

@@ -1,0 +1,25 @@
+using Rendezvous.Engine.Core;
+using Rendezvous.Game.Platform;
+
+namespace Rendezvous.Game.Services;
+
+/// <summary>The back key (Escape on the desktop) asks whether to quit; "Yes" quits, "No" goes on.</summary>
+public sealed class AndroidBackButtonHandler : Component
+{
+    public string title = "Exit Game";
+    public string message = "Are you sure you want to exit?";
+    public string yesButton = "Yes";
+    public string noButton = "No";
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyUp(KeyCode.Escape)) return;
+        var alert = NativeDialogs.ShowTwoButtonAlert(title, message, yesButton, noButton);
+        if (alert is not null) alert.onComplete += OnAlertComplete;
+    }
+
+    static void OnAlertComplete(int buttonIndex)
+    {
+        if (buttonIndex == 0) Application.Quit();
+    }
+}

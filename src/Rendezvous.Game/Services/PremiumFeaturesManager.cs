@@ -1,0 +1,22 @@
+using Rendezvous.Engine.Core;
+
+namespace Rendezvous.Game.Services;
+
+/// <summary>One switch for the rewarded-video offer and screenshot sharing.</summary>
+public sealed class PremiumFeaturesManager : Component
+{
+    public static PremiumFeaturesManager? Instance { get; private set; }
+
+    public bool enablePremiumFeatures = true;
+
+    protected override void Awake()
+    {
+        if (Alive(Instance) && Instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        Instance = this;
+        DontDestroyOnLoad(gameObject);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Collections;
+using System.Net;
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Scenes;
+
+namespace Rendezvous.Game.Services;
+
+/// <summary>Small app-wide operations: links, the button sound, scene changes, URL escaping, a shuffle, a real-time wait.</summary>
+public static class Utilities
+{
+    /// <summary>Ends once the given seconds of real time have passed, whatever the time scale; checks once a frame.</summary>
+    public static IEnumerator CRWaitForRealSeconds(float time)
+    {
+        float start = Time.realtimeSinceStartup;
+        while (Time.realtimeSinceStartup - start < time) yield return null;
+    }
+
+    public static void ButtonClickSound()
+    {
+        if (SoundManager.Instance is { } sound) sound.PlaySound(sound.button);
+    }
+
+    public static void GoToScene(string sceneName) => SceneManager.LoadScene(sceneName);
+
+    /// <summary>The store's rating page on a phone; nothing on the desktop, which has no store page.</summary>
+    public static void RateApp()
+    {
+        if (AppInfo.Instance is not { } app) return;
+        if (Application.platform == RuntimePlatform.Android) Application.OpenURL(app.PLAYSTORE_LINK);
+        else if (Application.platform == RuntimePlatform.IPhonePlayer) Application.OpenURL(app.APPSTORE_LINK);
+    }
+
+    public static void ShowMoreGames()
+    {
+        if (AppInfo.Instance is not { } app) return;
+        if (Application.platform == RuntimePlatform.Android) Application.OpenURL(app.PLAYSTORE_HOMEPAGE);
+        else if (Application.platform == RuntimePlatform.IPhonePlayer) Application.OpenURL(app.APPSTORE_HOMEPAGE);
+    }
+
+    public static void OpenFacebookPage()
+    {
+        if (AppInfo.Instance is { } app) Application.OpenURL(app.FACEBOOK_LINK);
+    }
+
+    public static void OpenTwitterPage()
+    {
+        if (AppInfo.Instance is { } app) Application.OpenURL(app.TWITTER_LINK);
+    }
+
+    /// <summary>A new mail to the support address, its subject naming the app and its version.</summary>
+    public static void ContactUs()
+    {
+        if (AppInfo.Instance is not { } app) return;
+        string subject = EscapeURL(app.APP_NAME + " [" + Application.version + "] Support");
+        string body = EscapeURL("");
+        Application.OpenURL("mailto:" + app.SUPPORT_EMAIL + "?subject=" + subject + "&body=" + body);
+    }
+
+    /// <summary>Percent-encoded for a URL, with spaces as "%20" (mail apps show a "+" as it is).</summary>
+    public static string EscapeURL(string url) => WebUtility.UrlEncode(url).Replace("+", "%20");
+
+    /// <summary>A random order of 0 to length - 1.</summary>
+    public static int[] GenerateShuffleIndices(int length)
+    {
+        var indices = new int[length];
+        for (int i = 0; i < length; i++) indices[i] = i;
+        for (int i = 0; i < length; i++)
+        {
+            int j = Random.Shared.Next(i, length);
+            (indices[i], indices[j]) = (indices[j], indices[i]);
+        }
+        return indices;
+    }
+}
