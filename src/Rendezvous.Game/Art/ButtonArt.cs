@@ -9,15 +9,20 @@ public static class ButtonArt
 {
     public static readonly Color Go = Color.FromBytes(72, 196, 110);
 
+    // Shares of the picture: the base's height, the cap's half width, the cap's centre above the bottom.
+    const float BaseShare = 0.34f;
+    const float CapHalfWidthShare = 0.36f;
+    const float CapCentreShare = BaseShare * 0.6f;
+
     /// <summary>Twice as wide as high: the cap fills the top, the base the bottom third.</summary>
     public static Texture2D Paint(int width = 128, int height = 64)
     {
         var canvas = new PixelCanvas(width, height);
-        float baseHeight = height * 0.34f;
+        float baseHeight = height * BaseShare;
         var baseCentre = new Vector2(width / 2f, baseHeight / 2f + 1f);
         Func<Vector2, float> plate = p => Sdf.RoundedBox(p, baseCentre, new Vector2(width / 2f - 1f, baseHeight / 2f), baseHeight * 0.35f);
-        var capCentre = new Vector2(width / 2f, baseHeight * 0.6f);
-        var capSize = new Vector2(width * 0.36f, height - 1.5f - capCentre.Y);
+        var capCentre = new Vector2(width / 2f, height * CapCentreShare);
+        var capSize = new Vector2(width * CapHalfWidthShare, height - 1.5f - capCentre.Y);
         Func<Vector2, float> cap = p => Sdf.Intersect(Sdf.Ellipse(p, capCentre, capSize), capCentre.Y - p.Y);
 
         canvas.Fill(cap, p =>
@@ -40,5 +45,26 @@ public static class ButtonArt
         canvas.Fill(plate, Shading.Vertical(Shading.Tone(SlabArt.Slate, 0.75f), Shading.Tone(SlabArt.Slate, 1.1f), baseHeight));
         canvas.Outline(plate, MathF.Max(1.5f, height * 0.04f), Shading.Tone(SlabArt.Slate, 0.55f));
         return canvas.ToTexture();
+    }
+
+    /// <summary>
+    /// The button's outline for a collider of the given size, centred, counter-clockwise: the base, then
+    /// the cap's dome, so a ball rests on the cap where it is drawn.
+    /// </summary>
+    public static Vector2[] Outline(Vector2 size, int domePoints = 12)
+    {
+        var half = size / 2f;
+        float baseTop = -half.Y + size.Y * BaseShare;
+        float capY = -half.Y + size.Y * CapCentreShare;
+        var radii = new Vector2(size.X * CapHalfWidthShare, half.Y - capY);
+        float from = MathF.Asin((baseTop - capY) / radii.Y);
+        var points = new List<Vector2> { new(-half.X, -half.Y), new(half.X, -half.Y), new(half.X, baseTop) };
+        for (int i = 0; i < domePoints; i++)
+        {
+            float a = from + (MathF.PI - 2f * from) * i / (domePoints - 1);
+            points.Add(new Vector2(radii.X * MathF.Cos(a), capY + radii.Y * MathF.Sin(a)));
+        }
+        points.Add(new Vector2(-half.X, baseTop));
+        return [.. points];
     }
 }

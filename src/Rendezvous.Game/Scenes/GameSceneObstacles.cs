@@ -138,11 +138,13 @@ public static class GameSceneObstacles
         return wire;
     }
 
-    /// <summary>A button a ball presses to cut every wire of the level.</summary>
+    /// <summary>A button a ball presses to cut every wire of the level; its collider follows the drawn dome.</summary>
     static GameObject WireBreaker()
     {
         var button = Obstacle("WireBreaker", GameArt.Button, ButtonSize.X);
-        Box(button, ButtonSize, stone);
+        var collider = button.AddComponent<PolygonCollider2D>();
+        collider.points = ButtonArt.Outline(ButtonSize);
+        collider.sharedMaterial = stone;
         button.AddComponent<WireDestroyer>();
         return button;
     }
