@@ -4,11 +4,28 @@ using Rendezvous.Game.Levels;
 
 namespace LevelPictures;
 
-/// <summary>A level as its author thinks of it: the record, plus the stroke that solves it (the hint).</summary>
+/// <summary>A level as its author thinks of it: where the balls start, the obstacles, and the strokes that solve it.</summary>
 sealed class LevelDesign
 {
-    public required LevelData level;
-    public required Vector2[] hintStroke;
+    public required Vector2 pink;
+    public required Vector2 blue;
+    public required ObstacleData[] obstacles;
+    public required SolutionStroke[] solution;
+
+    /// <summary>The level record of level n; the hint goes where the solution's strokes are.</summary>
+    public LevelData Level(int number) => new()
+    {
+        levelNumber = number,
+        pinkBallPosition = pink,
+        blueBallPosition = blue,
+        hintData = new HintData { position = HintPainter.Centre(solution) },
+        listObstacleData = [.. obstacles],
+    };
+
+    public LevelSolution Solution(int number) => new() { levelNumber = number, strokes = [.. solution] };
+
+    public static LevelDesign Design(Vector2 pink, Vector2 blue, ObstacleData[] obstacles, params SolutionStroke[] solution) =>
+        new() { pink = pink, blue = blue, obstacles = obstacles, solution = solution };
 
     public static ObstacleData Obstacle(string id, float x, float y, float scaleX = 1f, float scaleY = 1f, float degrees = 0f) => new()
     {
@@ -16,5 +33,15 @@ sealed class LevelDesign
         position = new Vector2(x, y),
         rotation = Angles.AboutZ(degrees),
         scale = new Vector2(scaleX, scaleY),
+    };
+
+    /// <summary>A stroke drawn at once through the points (x0, y0, x1, y1, ...).</summary>
+    public static SolutionStroke Stroke(params float[] xy) => Late(0f, xy);
+
+    /// <summary>A stroke begun the given seconds after the level starts or the last stroke ends.</summary>
+    public static SolutionStroke Late(float wait, params float[] xy) => new()
+    {
+        wait = wait,
+        points = [.. Enumerable.Range(0, xy.Length / 2).Select(i => new Vector2(xy[2 * i], xy[2 * i + 1]))],
     };
 }

@@ -1,35 +1,78 @@
+using System.Numerics;
 using System.Text;
 using LevelPictures;
 using Rendezvous.Engine.Hosting;
+using Rendezvous.Engine.Raylib;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.Levels;
 using Rendezvous.Game.Scenes;
 
-// Usage: dotnet run --project tools/LevelPictures [-- RESOURCES_FOLDER]
-// Rewrites the first levels, their hint pictures and their thumbnails, then plays each level with and
-// without its hint stroke and says how it ends.
-string resources = Path.GetFullPath(args.Length > 0 ? args[0] : Path.Combine("Assets", "_Velmora", "Resources"));
+// Usage: dotnet run --project tools/LevelPictures [-- --check | --look N FOLDER] [-- --resources FOLDER]
+//   (no option)   writes the levels, their solutions, hint pictures and thumbnails (needs a display:
+//                 xvfb-run -a), then replays every solution and a bare tap
+//   --check       writes the levels and solutions only and replays each solution, nudged, and a tap
+//   --look N DIR  replays level N's solution in the renderer and saves a picture every fifth of a second
+Rendezvous.Engine.Core.Debug.EchoToStandardError = false;
+string resources = Path.GetFullPath(Option("--resources") ?? Path.Combine("Assets", "_Velmora", "Resources"));
+var designs = Levels.All;
+var levels = designs.Select((d, i) => d.Level(i + 1)).ToArray();
+var solutions = designs.Select((d, i) => d.Solution(i + 1)).ToArray();
 
-var records = FirstLevels.All.Select(d => LevelJson.Write(d.level));
-Write(Path.Combine(resources, "Json", "LevelsData.json"), Encoding.UTF8.GetBytes(string.Join(";\n", records)));
+Write(Path.Combine(resources, "Json", "LevelsData.json"), Encoding.UTF8.GetBytes(string.Join(";\n", levels.Select(LevelJson.Write))));
+Write(Path.Combine(resources, "Json", "LevelSolutions.json"), Encoding.UTF8.GetBytes(LevelSolutions.Write(solutions)));
 
-using var host = new HeadlessHost(resourcesFolder: resources);
-GameScene.Register(host.Runtime.Scenes);
-foreach (var design in FirstLevels.All)
+if (args.Contains("--check"))
 {
-    int n = design.level.levelNumber;
-    var hint = HintPainter.Paint(design.hintStroke, design.level.hintData.position, 100f);
-    Write(Path.Combine(resources, LevelsResource.HintPicturePath(n) + ".png"), hint.EncodeToPNG());
-
-    GameManager.LevelLoaded = n;
-    host.LoadScene(GameScene.Name);
-    // The level is built in the first frame; stretched obstacles repaint their pictures in the second.
-    host.RunFrames(2);
-    var thumbnail = SceneThumbnail.Paint(LevelManager.ssWidth, LevelManager.ssHeight);
-    Write(Path.Combine(resources, LevelsResource.ThumbnailPath(n) + ".png"), thumbnail.EncodeToPNG());
+    using var host = new HeadlessHost(resourcesFolder: resources);
+    foreach (var solution in solutions) Console.WriteLine(SolutionCheck.Report(host, solution));
+    return;
 }
 
-foreach (var design in FirstLevels.All) Console.WriteLine(HintPlaytest.Play(host, design));
+if (Option("--look") is null)
+{
+    using var host = new HeadlessHost(resourcesFolder: resources);
+    foreach (var solution in solutions)
+    {
+        int n = solution.levelNumber;
+        Console.WriteLine($"level {n}: its solution {SolutionReplay.Play(host, n, solution.strokes)}, a tap {SolutionReplay.Tap(host, n, Vector2.Zero)}");
+    }
+}
+
+RaylibWindow.Open(hidden: true);
+using (var host = new HeadlessHost(resourcesFolder: resources))
+using (var renderer = new RaylibRenderer())
+{
+    host.Runtime.Renderer = renderer;
+    GameScene.Register(host.Runtime.Scenes);
+    if (Option("--look") is { } look)
+    {
+        int n = int.Parse(look, System.Globalization.CultureInfo.InvariantCulture);
+        string folder = args[Array.IndexOf(args, "--look") + 2];
+        int frame = 0;
+        SolutionReplay.Play(host, n, solutions[n - 1].strokes, () =>
+        {
+            if (frame++ % 10 == 0) Write(Path.Combine(folder, $"{frame / 10:D3}.png"), LevelThumbnail.Render(270, 480, 16).EncodeToPNG());
+        });
+        RaylibWindow.Close();
+        return;
+    }
+
+    foreach (var (level, design) in levels.Zip(designs))
+    {
+        int n = level.levelNumber;
+        Write(Path.Combine(resources, LevelsResource.HintPicturePath(n) + ".png"), HintPainter.Paint(design.solution).EncodeToPNG());
+        GameManager.LevelLoaded = n;
+        host.LoadScene(GameScene.Name);
+        // The level is built in the first frame; stretched obstacles repaint their pictures in the second.
+        host.RunFrames(2);
+        var thumbnail = LevelThumbnail.Render(LevelManager.ssWidth, LevelManager.ssHeight, LevelManager.bitType);
+        Write(Path.Combine(resources, LevelsResource.ThumbnailPath(n) + ".png"), thumbnail.EncodeToPNG());
+    }
+}
+RaylibWindow.Close();
+
+
+string? Option(string name) => Array.IndexOf(args, name) is int i and >= 0 && i + 1 < args.Length ? args[i + 1] : null;
 
 static void Write(string path, byte[] bytes)
 {

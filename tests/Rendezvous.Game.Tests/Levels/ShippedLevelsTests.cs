@@ -56,4 +56,24 @@ public class ShippedLevelsTests
             Assert.Equal((LevelManager.ssWidth, LevelManager.ssHeight), (thumbnail!.width, thumbnail.height));
         }
     }
+
+    [Fact]
+    public void Both_balls_and_every_obstacle_start_inside_the_view()
+    {
+        using var host = new HeadlessHost();
+        // The level camera shows 10 units high on a 9:16 screen; a ball must fit wholly inside.
+        float halfHeight = GameSceneCamera.OrthographicSize, halfWidth = halfHeight * 9f / 16f;
+        float ball = GameSceneTemplates.BallRadius;
+
+        foreach (var piece in LevelsResource.Split(LevelsResource.Load()!))
+        {
+            var level = LevelJson.Parse(piece);
+            foreach (var (name, at) in new[] { ("pink", level.pinkBallPosition), ("blue", level.blueBallPosition) })
+                Assert.True(MathF.Abs(at.X) <= halfWidth - ball && MathF.Abs(at.Y) <= halfHeight - ball,
+                    $"level {level.levelNumber}: the {name} ball starts at {at}, outside the view");
+            foreach (var obstacle in level.listObstacleData)
+                Assert.True(MathF.Abs(obstacle.position.X) <= halfWidth && MathF.Abs(obstacle.position.Y) <= halfHeight,
+                    $"level {level.levelNumber}: the {obstacle.id} at {obstacle.position} is centred outside the view");
+        }
+    }
 }

@@ -1,0 +1,40 @@
+using static LevelPictures.LevelDesign;
+
+namespace LevelPictures;
+
+/// <summary>Pack 1: first lines. Each level needs one plain idea: a ramp, a bridge, a wall, a cup, a push, then two at once.</summary>
+static class FirstLines
+{
+    public static LevelDesign[] Pack { get; } =
+    [
+        // Ramp. The pink ball drops beside the block and stays; a line from the block down to the floor rolls it over.
+        Design(new(-0.9f, 2.5f), new(1.6f, -2.1f),
+            [Obstacle("Plank", 0f, -2.5f, 5.2f), Obstacle("Block", -1.9f, -1.9f), Obstacle("Block", 2.45f, -2f, 0.3f, 0.8f)],
+            Stroke(-1.7f, -1.3f, -0.5f, -1.85f, 0.4f, -2.3f)),
+
+        // Bridge. The pink ball rolls down its ledge into the gap; a line from ledge to ledge carries it over.
+        Design(new(-2.2f, 0.3f), new(1.9f, -0.5f),
+            [Obstacle("Plank", -1.7f, -0.2f, 2f, 1f, -16f), Obstacle("Plank", 1.7f, -0.9f, 2f), Obstacle("Block", 2.65f, -0.5f, 0.3f, 0.6f)],
+            Stroke(-1.1f, -0.1f, 1.0f, -0.65f)),
+
+        // Wall. Both balls roll down the slope and off the floor's end one behind the other; a wall on the floor stops the blue one first.
+        Design(new(-2.1f, 2.1f), new(-0.9f, 1.6f),
+            [Obstacle("Plank", -1f, 1f, 3.6f, 1f, -25f), Obstacle("Plank", 1.2f, -0.5f, 3.4f)],
+            Stroke(1.9f, 0.8f, 1.9f, -0.3f)),
+
+        // Cup. Both balls drop into the pit between the pillars and out of sight; a cup hung between the pillars catches both.
+        Design(new(-1.1f, 2.2f), new(0.9f, 1.2f),
+            [Obstacle("Block", -2.4f, -1.4f, 0.8f, 1.6f), Obstacle("Block", 2.4f, -1.4f, 0.8f, 1.6f)],
+            Stroke(-2.35f, -0.35f, 0f, -1.9f, 2.35f, -0.35f)),
+
+        // Push. The pink ball sits on its shelf for ever; a slope dropped on its far side shoves it off towards the blue one.
+        Design(new(-1.5f, 0.5f), new(1.4f, -2.2f),
+            [Obstacle("Block", -1.5f, -0.3f, 0.6f, 1f), Obstacle("Plank", 0.2f, -2.6f, 5f), Obstacle("Block", 2.55f, -2.1f, 0.3f, 0.9f)],
+            Stroke(-2.4f, 1.5f, -1.6f, 1.0f)),
+
+        // Ramp and bridge. The pink ball drops into the pit; one line from the wall's top down to the ledge catches it and carries it over.
+        Design(new(-1.0f, 3f), new(1.8f, -1.1f),
+            [Obstacle("Block", -2.4f, 0f, 0.8f, 1f), Obstacle("Plank", 1.45f, -1.5f, 2.7f), Obstacle("Block", 2.7f, -1.2f, 0.2f, 0.5f)],
+            Stroke(-2.2f, 0.7f, -0.6f, -0.5f, 0.5f, -1.2f)),
+    ];
+}
