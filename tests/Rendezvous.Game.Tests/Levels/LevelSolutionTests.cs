@@ -40,22 +40,19 @@ public class LevelSolutionTests
 
     [Theory]
     [MemberData(nameof(LevelNumbers))]
-    public void The_solution_drawn_with_the_pointer_wins(int levelNumber)
-    {
-        using var host = new HeadlessHost();
-        Debug.EchoToStandardError = false;
-
-        Assert.Equal(ReplayOutcome.Won, SolutionReplay.Play(host, levelNumber, SolutionOf(levelNumber).strokes));
-    }
+    public void The_solution_drawn_with_the_pointer_wins(int levelNumber) =>
+        Assert.Equal(ReplayOutcome.Won, OnLevelScreen(host => SolutionReplay.Play(host, levelNumber, SolutionOf(levelNumber).strokes)));
 
     [Theory]
     [MemberData(nameof(LevelNumbers))]
-    public void A_tap_without_a_stroke_does_not_win(int levelNumber)
+    public void A_tap_without_a_stroke_does_not_win(int levelNumber) =>
+        Assert.NotEqual(ReplayOutcome.Won, OnLevelScreen(host => SolutionReplay.Tap(host, levelNumber, Vector2.Zero)));
+
+    static ReplayOutcome OnLevelScreen(Func<HeadlessHost, ReplayOutcome> play)
     {
         using var host = new HeadlessHost();
         Debug.EchoToStandardError = false;
-
-        Assert.NotEqual(ReplayOutcome.Won, SolutionReplay.Tap(host, levelNumber, Vector2.Zero));
+        return play(host);
     }
 
     [Theory]
