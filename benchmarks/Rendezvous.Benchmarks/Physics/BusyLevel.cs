@@ -2,12 +2,14 @@ using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
 using Rendezvous.Engine.Physics;
+using Rendezvous.Benchmarks.Play;
 
 namespace Rendezvous.Benchmarks.Physics;
 
 /// <summary>
 /// A crowded level: two fast balls, thirty static obstacles and twenty finished strokes of two hundred
-/// points each, stacked above the obstacles and settling onto them and each other.
+/// points each, drawn the way the game samples them, stacked above the obstacles and settling onto them
+/// and each other.
 /// </summary>
 internal sealed class BusyLevel : IDisposable
 {
@@ -39,23 +41,12 @@ internal sealed class BusyLevel : IDisposable
         }
     }
 
-    /// <summary>A gently waving stroke of 200 points across the screen, a little above the one before.</summary>
+    /// <summary>A wavy stroke drawn across the screen and back, as the game samples it, above the one before.</summary>
     static void AddStroke(int s)
     {
-        var samples = new List<Vector2>(StrokePoints);
-        float baseY = -2.4f + s * 0.35f;
-        for (int i = 0; i < StrokePoints; i++)
-        {
-            float x = -2.5f + 5f * i / (StrokePoints - 1);
-            samples.Add(new Vector2(x, baseY + 0.06f * MathF.Sin(x * 2f + s)));
-        }
-        var go = new GameObject("Drawing" + s);
-        go.layer = LayerMask.Drawing;
-        var rb = go.AddComponent<Rigidbody2D>();
-        var poly = go.AddComponent<PolygonCollider2D>();
-        poly.points = StripOutline.Around(samples, 0.1f);
-        rb.centerOfMass = samples[StrokePoints / 2];
-        rb.mass = 80;
+        var samples = DrawnStrokes.Get(FingerPath.Curve, StrokePoints);
+        float lift = -2.4f + s * 1.0f - FinishedStroke.Bottom(samples);
+        FinishedStroke.Create("Drawing" + s, samples, new Vector2(s % 2 == 0 ? -0.3f : 0.3f, lift));
     }
 
     public void Step(int count)

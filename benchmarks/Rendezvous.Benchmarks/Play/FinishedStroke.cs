@@ -1,0 +1,41 @@
+using System.Numerics;
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Physics;
+using Rendezvous.Game.Drawing;
+
+namespace Rendezvous.Benchmarks.Play;
+
+/// <summary>A released stroke as the drawing controller leaves it: outline, mass, centre of mass, falling.</summary>
+internal static class FinishedStroke
+{
+    const float Width = 0.1f;
+
+    public static Rigidbody2D Create(string name, IReadOnlyList<Vector2> samples, Vector2 shift)
+    {
+        var points = new List<Vector2>(samples.Count + 1);
+        foreach (var p in samples) points.Add(p + shift);
+        var go = new GameObject(name) { layer = LayerMask.Drawing };
+        var rb = go.AddComponent<Rigidbody2D>();
+        var outline = new StrokeOutline();
+        float angle = 0f;
+        // The release point squares off the last sample.
+        points.Add(points[^1]);
+        outline.Build(points, Width, Width, ref angle, keepLastAngle: true);
+        points.RemoveAt(points.Count - 1);
+        go.AddComponent<PolygonCollider2D>().SetPath(outline.AsSpan());
+        var center = Vector2.Zero;
+        int terms = 0;
+        StrokeMass.AddSegments(points, points.Count, 100, ref center, ref terms);
+        rb.mass = StrokeMass.Capped(points.Count);
+        rb.centerOfMass = center / terms;
+        return rb;
+    }
+
+    /// <summary>The stroke's lowest point, to stand it on something.</summary>
+    public static float Bottom(IReadOnlyList<Vector2> samples)
+    {
+        float y = float.MaxValue;
+        foreach (var p in samples) y = MathF.Min(y, p.Y);
+        return y - Width / 2;
+    }
+}
