@@ -1,8 +1,8 @@
 using System.Numerics;
+using Rendezvous.Benchmarks.Play;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
 using Rendezvous.Engine.Physics;
-using Rendezvous.Benchmarks.Play;
 
 namespace Rendezvous.Benchmarks.Physics;
 

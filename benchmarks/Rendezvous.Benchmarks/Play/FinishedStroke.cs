@@ -5,7 +5,7 @@ using Rendezvous.Game.Drawing;
 
 namespace Rendezvous.Benchmarks.Play;
 
-/// <summary>A released stroke as the drawing controller leaves it: outline, mass, centre of mass, falling.</summary>
+/// <summary>A released stroke as the drawing controller leaves it: outline, mass, centre of mass, then falling.</summary>
 internal static class FinishedStroke
 {
     const float Width = 0.1f;
@@ -16,6 +16,8 @@ internal static class FinishedStroke
         foreach (var p in samples) points.Add(p + shift);
         var go = new GameObject(name) { layer = LayerMask.Drawing };
         var rb = go.AddComponent<Rigidbody2D>();
+        // Held still while drawn, let go once finished.
+        rb.bodyType = RigidbodyType2D.Kinematic;
         var outline = new StrokeOutline();
         float angle = 0f;
         // The release point squares off the last sample.
@@ -28,6 +30,7 @@ internal static class FinishedStroke
         StrokeMass.AddSegments(points, points.Count, 100, ref center, ref terms);
         rb.mass = StrokeMass.Capped(points.Count);
         rb.centerOfMass = center / terms;
+        rb.bodyType = RigidbodyType2D.Dynamic;
         return rb;
     }
 

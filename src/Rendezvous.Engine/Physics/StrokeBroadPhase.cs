@@ -5,28 +5,37 @@ using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace Rendezvous.Engine.Physics;
 
 /// <summary>
-/// The library's dynamic-tree broad phase, except that the tree query never keeps a pair the contact
-/// manager would only throw away: two pieces of one body, or two bodies neither of which is dynamic.
+/// The library's dynamic-tree broad phase, except in how it finds new pairs: it never meets a pair the
+/// contact manager would only throw away, two pieces of one body, or two bodies neither of which is dynamic.
 ///
 /// A stroke is hundreds of pieces of one body, and a scribbled one crosses itself over and over, so nearly
-/// every pair the library's own broad phase found was between pieces of the same stroke; it stored and
-/// sorted them all each step before the contact manager dropped them. Here they are dropped as they are
-/// found. Every other pair is reported exactly as before, in the same order, so the simulation is unchanged.
+/// every pair the library's own broad phase found was between pieces of the same stroke: it walked to them
+/// in its tree, stored them and sorted them each step before the contact manager dropped them. Here every
+/// body's proxies are also kept in a tree of the body's own (<see cref="BodyProxyTree"/>), and a moved proxy
+/// is looked for only in the other bodies' trees. The shared tree still gives the proxy ids and answers
+/// overlap tests, queries and ray casts, and the pairs come out as the library's broad phase reports them
+/// (less the dropped ones, in the same order), so the simulation is unchanged.
 /// A body type change touches all its proxies, so a pair dropped for the types is looked at again then.
 /// </summary>
 internal sealed class StrokeBroadPhase : IBroadPhase
 {
-    const int NullProxy = -1;
-
     readonly DynamicTree<FixtureProxy> tree = new();
+    readonly List<BodyProxyTree> bodies = new();
+    readonly Dictionary<Body, BodyProxyTree> bodyTrees = new();
+    readonly Stack<BodyProxyTree> spareTrees = new();
     readonly BroadPhaseQueryCallback pairCallback;
+
+    // By proxy id: the proxy's body tree and its leaf there, and whether it waits in the move buffer.
+    BodyProxyTree?[] owner = new BodyProxyTree?[64];
+    int[] leaf = new int[64];
+    bool[] buffered = new bool[64];
+
     int[] moved = new int[64];
     int movedCount;
     ProxyPair[] pairs = new ProxyPair[64];
     int pairCount;
     int queryProxy;
-    Body? queryBody;
-    bool queryDynamic;
+    BodyProxyTree? queried, walking;
 
     public StrokeBroadPhase() => pairCallback = CollectPair;
 
@@ -36,26 +45,60 @@ internal sealed class StrokeBroadPhase : IBroadPhase
     {
         int id = tree.AddProxy(ref aabb);
         ProxyCount++;
+        Grow(id);
         BufferMove(id);
         return id;
     }
 
+    /// <summary>The library hands over the proxy's fixture right after adding it; the proxy joins its body's tree here.</summary>
+    public void SetProxy(int proxyId, ref FixtureProxy proxy)
+    {
+        tree.SetUserData(proxyId, proxy);
+        if (owner[proxyId] is not null) return;
+        var body = proxy.Fixture.Body;
+        if (!bodyTrees.TryGetValue(body, out var own))
+        {
+            own = spareTrees.Count > 0 ? spareTrees.Pop() : new BodyProxyTree();
+            own.Begin(body);
+            bodyTrees.Add(body, own);
+            bodies.Add(own);
+        }
+        owner[proxyId] = own;
+        leaf[proxyId] = own.Add(ref proxy.AABB, proxyId);
+    }
+
     public void RemoveProxy(int proxyId)
     {
-        for (int i = 0; i < movedCount; i++)
-            if (moved[i] == proxyId) moved[i] = NullProxy;
+        if (buffered[proxyId])
+        {
+            buffered[proxyId] = false;
+            for (int i = 0; i < movedCount; i++)
+                if (moved[i] == proxyId) moved[i] = -1;
+        }
+        if (owner[proxyId] is { } own)
+        {
+            var body = own.Body!;
+            if (own.Remove(leaf[proxyId]))
+            {
+                bodyTrees.Remove(body);
+                bodies.Remove(own);
+                spareTrees.Push(own);
+            }
+            owner[proxyId] = null;
+        }
         ProxyCount--;
         tree.RemoveProxy(proxyId);
     }
 
     public void MoveProxy(int proxyId, ref AABB aabb, AetherVector2 displacement)
     {
-        if (tree.MoveProxy(proxyId, ref aabb, displacement)) BufferMove(proxyId);
+        if (!tree.MoveProxy(proxyId, ref aabb, displacement)) return;
+        // The body's tree fattens the box the same way, so its leaf keeps the shared tree's box.
+        owner[proxyId]?.Tree.MoveProxy(leaf[proxyId], ref aabb, displacement);
+        BufferMove(proxyId);
     }
 
     public void TouchProxy(int proxyId) => BufferMove(proxyId);
-
-    public void SetProxy(int proxyId, ref FixtureProxy proxy) => tree.SetUserData(proxyId, proxy);
 
     public FixtureProxy GetProxy(int proxyId) => tree.GetUserData(proxyId);
 
@@ -67,7 +110,11 @@ internal sealed class StrokeBroadPhase : IBroadPhase
 
     public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input) => tree.RayCast(callback, ref input);
 
-    public void ShiftOrigin(AetherVector2 newOrigin) => tree.ShiftOrigin(newOrigin);
+    public void ShiftOrigin(AetherVector2 newOrigin)
+    {
+        tree.ShiftOrigin(newOrigin);
+        foreach (var own in bodies) own.Tree.ShiftOrigin(newOrigin);
+    }
 
     /// <summary>Reports each new pair of a moved proxy once, in proxy order, as the library's broad phase does.</summary>
     public void UpdatePairs(BroadphaseDelegate callback)
@@ -76,14 +123,21 @@ internal sealed class StrokeBroadPhase : IBroadPhase
         for (int i = 0; i < movedCount; i++)
         {
             queryProxy = moved[i];
-            if (queryProxy == NullProxy) continue;
-            queryBody = tree.GetUserData(queryProxy).Fixture.Body;
-            queryDynamic = queryBody.BodyType == BodyType.Dynamic;
+            if (queryProxy < 0) continue;
+            buffered[queryProxy] = false;
+            queried = owner[queryProxy];
+            if (queried is null) continue;
+            bool dynamic = queried.IsDynamic;
             var fat = tree.GetFatAABB(queryProxy);
-            tree.Query(pairCallback, ref fat);
+            foreach (var other in bodies)
+            {
+                if (other == queried || !(dynamic || other.IsDynamic)) continue;
+                walking = other;
+                other.Tree.Query(pairCallback, ref fat);
+            }
         }
         movedCount = 0;
-        queryBody = null;
+        queried = walking = null;
 
         var found = pairs.AsSpan(0, pairCount);
         found.Sort();
@@ -94,19 +148,28 @@ internal sealed class StrokeBroadPhase : IBroadPhase
         }
     }
 
-    bool CollectPair(int proxyId)
+    bool CollectPair(int otherLeaf)
     {
-        if (proxyId == queryProxy) return true;
-        var other = tree.GetUserData(proxyId).Fixture.Body;
-        if (other == queryBody || (!queryDynamic && other.BodyType != BodyType.Dynamic)) return true;
+        int other = walking!.Tree.GetUserData(otherLeaf);
         if (pairCount == pairs.Length) Array.Resize(ref pairs, pairs.Length * 2);
-        pairs[pairCount++] = new ProxyPair(Math.Min(proxyId, queryProxy), Math.Max(proxyId, queryProxy));
+        pairs[pairCount++] = new ProxyPair(Math.Min(other, queryProxy), Math.Max(other, queryProxy));
         return true;
     }
 
     void BufferMove(int proxyId)
     {
+        if (buffered[proxyId]) return;
+        buffered[proxyId] = true;
         if (movedCount == moved.Length) Array.Resize(ref moved, moved.Length * 2);
         moved[movedCount++] = proxyId;
+    }
+
+    void Grow(int proxyId)
+    {
+        if (proxyId < owner.Length) return;
+        int size = Math.Max(proxyId + 1, owner.Length * 2);
+        Array.Resize(ref owner, size);
+        Array.Resize(ref leaf, size);
+        Array.Resize(ref buffered, size);
     }
 }

@@ -54,6 +54,25 @@ public class BroadPhaseTests
     static string Placements(World world) => string.Join("\n", world.BodyList.Select(b =>
         $"{b.Position.X:R} {b.Position.Y:R} {b.Rotation:R} {b.LinearVelocity.X:R} {b.LinearVelocity.Y:R} {b.Awake}"));
 
+    /// <summary>What a level does to its bodies while it plays: strokes held and let go, pieces rebuilt, bodies gone.</summary>
+    static void Meddle(World world, int step)
+    {
+        var stroke = world.BodyList[1];
+        switch (step)
+        {
+            case 60: stroke.BodyType = BodyType.Kinematic; break;
+            case 80: stroke.BodyType = BodyType.Dynamic; break;
+            case 120:
+                for (int i = 0; i < 20; i++) stroke.Remove(stroke.FixtureList[5]);
+                break;
+            case 140: world.Remove(world.BodyList[^1]); break;
+            case 160:
+                var ball = world.CreateBody(new AetherVector2(0.3f, 2f), 0, BodyType.Dynamic);
+                ball.CreateCircle(0.3f, 1);
+                break;
+        }
+    }
+
     [Fact]
     public void A_pile_plays_out_exactly_as_with_the_library_broad_phase()
     {
@@ -61,6 +80,8 @@ public class BroadPhaseTests
         var ours = Pile(new StrokeBroadPhase());
         for (int i = 0; i < 300; i++)
         {
+            Meddle(library, i);
+            Meddle(ours, i);
             library.Step(0.02f);
             ours.Step(0.02f);
             Assert.Equal(library.ContactManager.ContactCount, ours.ContactManager.ContactCount);
