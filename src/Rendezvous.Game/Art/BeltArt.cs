@@ -31,4 +31,23 @@ public static class BeltArt
         canvas.Outline(loop, MathF.Max(1.5f, height * 0.04f), Shading.Tone(rubber, 0.5f));
         return canvas.ToTexture();
     }
+
+    /// <summary>
+    /// The belt's outline at the given size, centred, counter-clockwise: a flat top and bottom and the round
+    /// ends the picture has, so what rides the belt rolls off its ends where they are drawn.
+    /// </summary>
+    public static Vector2[] Outline(Vector2 size, int pointsPerEnd = 9)
+    {
+        float r = size.Y / 2f;
+        // A little flat run even on a belt squeezed shorter than it is high, so no two corners meet.
+        float reach = MathF.Max(size.Y * 0.01f, size.X / 2f - r);
+        var points = new Vector2[2 * pointsPerEnd];
+        for (int i = 0; i < pointsPerEnd; i++)
+        {
+            float a = -MathF.PI / 2f + MathF.PI * i / (pointsPerEnd - 1);
+            points[i] = new Vector2(reach + r * MathF.Cos(a), r * MathF.Sin(a));
+            points[pointsPerEnd + i] = new Vector2(-reach - r * MathF.Cos(a), -r * MathF.Sin(a));
+        }
+        return points;
+    }
 }

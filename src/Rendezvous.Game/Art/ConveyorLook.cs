@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Physics;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Game.Drawing;
 
@@ -10,7 +11,7 @@ namespace Rendezvous.Game.Art;
 /// arrows between them pointing the way the belt runs.
 /// Gears under a stretched object would shear as they turn, so the picture hangs on a child that undoes the
 /// conveyor's scale, made after the conveyor set its children spinning; the gears copy the turn of the
-/// conveyor's spinning child every frame.
+/// conveyor's spinning child every frame. The collider gets the belt's round ends at the same size.
 /// </summary>
 public class ConveyorLook : Component
 {
@@ -38,6 +39,13 @@ public class ConveyorLook : Component
         var scale = transform.lossyScale;
         if (scale.X == 0 || scale.Y == 0) return;
         var size = new Vector2(worldSize.X * MathF.Abs(scale.X), worldSize.Y * MathF.Abs(scale.Y));
+        if (GetComponent<PolygonCollider2D>() is { } collider)
+        {
+            var outline = BeltArt.Outline(size);
+            for (int i = 0; i < outline.Length; i++) outline[i] /= new Vector2(scale.X, scale.Y);
+            collider.points = outline;
+        }
+
         var look = new GameObject("Look");
         look.transform.SetParent(transform, false);
         look.transform.localScale = new Vector3(1f / scale.X, 1f / scale.Y, 1f);

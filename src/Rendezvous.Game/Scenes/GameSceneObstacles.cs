@@ -113,7 +113,9 @@ public static class GameSceneObstacles
     {
         var conveyor = GameObject.CreateTemplate("Conveyor");
         conveyor.tag = "Obstacle";
-        Box(conveyor, ConveyorSize, belt);
+        var collider = conveyor.AddComponent<PolygonCollider2D>();
+        collider.points = BeltArt.Outline(ConveyorSize);
+        collider.sharedMaterial = belt;
         conveyor.AddComponent<ConveyorController>();
         var spinning = GameObject.CreateTemplate("Gears");
         spinning.transform.SetParent(conveyor.transform, false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Physics;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Game.Art;
 using Rendezvous.Game.Drawing;
@@ -42,6 +43,15 @@ public class ConveyorLookTests
         }
         float span = gears.Max(g => g.transform.position.X) - gears.Min(g => g.transform.position.X);
         Assert.Equal(scaleX - 0.36f * scaleY, span, 3);
+
+        // The collider has the drawn round ends at the conveyor's size, not stretched with it.
+        float r = 0.18f * scaleY, reach = scaleX / 2f - r;
+        var outline = conveyor.GetComponent<PolygonCollider2D>()!.points.Select(p => p * new Vector2(scaleX, scaleY)).ToList();
+        Assert.Equal(scaleX / 2f, outline.Max(p => p.X), 4);
+        Assert.Equal(r, outline.Max(p => p.Y), 4);
+        Assert.All(outline.Where(p => MathF.Abs(p.X) > reach + 1e-4f),
+            p => Assert.Equal(r, Vector2.Distance(p, new Vector2(MathF.CopySign(reach, p.X), 0f)), 4));
+
         var arrows = conveyor.GetComponentsInChildren<SpriteRenderer>().Where(r => r.gameObject.name == "Arrow").ToList();
         Assert.Equal(gearCount - 1, arrows.Count);
         Assert.All(arrows, arrow => Assert.Equal(direction == RotateDirection.Left, arrow.flipX));
