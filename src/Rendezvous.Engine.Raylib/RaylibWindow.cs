@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Color32 = Rendezvous.Engine.Core.Color32;
+using EngineTexture = Rendezvous.Engine.Rendering.Texture2D;
 using RL = Raylib_cs.Raylib;
 
 namespace Rendezvous.Engine.Raylib;
@@ -61,6 +63,26 @@ public static class RaylibWindow
     }
 
     public static void Close() => RL.CloseWindow();
+
+    /// <summary>The window's icon in the title bar and task bar; the picture's rows run bottom-up.</summary>
+    public static unsafe void SetIcon(EngineTexture picture)
+    {
+        // raylib wants rows top-down.
+        var rows = new Color32[picture.RawPixels.Length];
+        for (int y = 0; y < picture.height; y++)
+            Array.Copy(picture.RawPixels, y * picture.width, rows, (picture.height - 1 - y) * picture.width, picture.width);
+        fixed (Color32* pixels = rows)
+        {
+            RL.SetWindowIcon(new Image
+            {
+                Data = pixels,
+                Width = picture.width,
+                Height = picture.height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+    }
 
     /// <summary>The part of the window the game draws into, now.</summary>
     public static DrawArea CurrentArea()

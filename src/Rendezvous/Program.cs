@@ -6,6 +6,7 @@ using Rendezvous.Engine.Raylib.Audio;
 using Rendezvous.Engine.Raylib.UI;
 using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.Storage;
+using Rendezvous.Game.Art;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.Scenes;
 using Rendezvous.Game.Sounds;
@@ -15,6 +16,9 @@ using Rendezvous.Game.Sounds;
 //   --data-dir PATH              where settings and pictures are kept
 //   --screenshot PATH --frames N run N frames, save the window's picture as PNG, exit
 //   --level N                    select level N (stored as the last selected level)
+//   --install-desktop-entry      add the game to a Linux desktop's application menu
+
+if (args is ["--install-desktop-entry"]) return DesktopEntry.Install(IconArt.Paint().EncodeToPNG());
 
 CommandLine options;
 try
@@ -67,6 +71,7 @@ catch (InvalidOperationException e)
 }
 using var window = host;
 host.FitToScreen();
+RaylibWindow.SetIcon(IconArt.Paint(64));
 host.Runtime.RethrowComponentExceptions = false;
 host.Renderer.OverlayPainters.Add(new RaylibUiPainter(host.Renderer.Textures));
 if (options.level is { } level) GameManager.LevelLoaded = level;
