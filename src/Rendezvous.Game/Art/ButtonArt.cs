@@ -15,7 +15,7 @@ public static class ButtonArt
     const float CapCentreShare = BaseShare * 0.6f;
 
     /// <summary>Twice as wide as high: the cap fills the top, the base the bottom third.</summary>
-    public static Texture2D Paint(int width = 128, int height = 64)
+    public static Texture2D Paint(int width = 256, int height = 128)
     {
         var canvas = new PixelCanvas(width, height);
         float baseHeight = height * BaseShare;
