@@ -7,6 +7,9 @@ public sealed class CommandLine
 {
     public const string FirstScene = "FirstScene";
 
+    /// <summary>Where <c>--level</c> leads when no scene is named.</summary>
+    public const string LevelScene = "GameScene";
+
     public const string Usage = "usage: Rendezvous [--scene NAME] [--data-dir PATH] [--screenshot PATH --frames N] [--level N]";
 
     public string scene { get; private set; } = FirstScene;
@@ -14,18 +17,19 @@ public sealed class CommandLine
     public string? dataFolder { get; private set; }
     public string? screenshotPath { get; private set; }
     public int frames { get; private set; } = 1;
-    /// <summary>The level to select before the first scene, as a level button would.</summary>
+    /// <summary>The level to select before the first scene, as a level button would; alone, it opens that level.</summary>
     public int? level { get; private set; }
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
         var o = new CommandLine();
+        bool sceneGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
             switch (args[i])
             {
-                case "--scene": o.scene = Value(); break;
+                case "--scene": o.scene = Value(); sceneGiven = true; break;
                 case "--data-dir":
                     var folder = Value();
                     if (string.IsNullOrWhiteSpace(folder)) throw new ArgumentException("--data-dir needs a folder, not an empty value");
@@ -45,6 +49,7 @@ public sealed class CommandLine
                 default: throw new ArgumentException($"unknown option '{args[i]}'");
             }
         }
+        if (o.level is not null && !sceneGiven) o.scene = LevelScene;
         return o;
     }
 }

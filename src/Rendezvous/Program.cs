@@ -15,7 +15,7 @@ using Rendezvous.Game.Sounds;
 //   --scene NAME                 the scene to start in (default: the game's first scene)
 //   --data-dir PATH              where settings and pictures are kept
 //   --screenshot PATH --frames N run N frames, save the window's picture as PNG, exit
-//   --level N                    select level N (stored as the last selected level)
+//   --level N                    open level N (stored as the last selected level)
 //   --install-desktop-entry      add the game to a Linux desktop's application menu
 
 if (args is ["--install-desktop-entry"]) return DesktopEntry.Install(IconArt.Paint().EncodeToPNG());
@@ -34,12 +34,10 @@ catch (ArgumentException e)
 
 // Every scene the app can start is registered here, for the window's runtime; the game's scenes join this list.
 var scenes = new SceneRegistry();
+FirstScene.Register(scenes);
 GameScene.Register(scenes);
 
-// Until the home screen exists, the game opens straight on the level screen.
 var startScene = options.scene;
-bool openLevelScreen = startScene == CommandLine.FirstScene && !scenes.IsRegistered(startScene);
-if (openLevelScreen) startScene = GameScene.Name;
 if (!scenes.IsRegistered(startScene))
 {
     Console.Error.WriteLine($"Rendezvous: no scene named '{startScene}'; the scenes are {string.Join(", ", scenes.Names)}.");
@@ -75,7 +73,6 @@ RaylibWindow.SetIcon(IconArt.Paint(64));
 host.Runtime.RethrowComponentExceptions = false;
 host.Renderer.OverlayPainters.Add(new RaylibUiPainter(host.Renderer.Textures));
 if (options.level is { } level) GameManager.LevelLoaded = level;
-else if (openLevelScreen && GameManager.LevelLoaded < 1) GameManager.LevelLoaded = 1;
 host.Runtime.GetSystem<AudioSystem>().Device = RaylibAudioDevice.Open();
 host.Runtime.GetSystem<Device>().urlOpener = new DesktopUrlOpener();
 Application.version = typeof(GameScene).Assembly.GetName().Version?.ToString(3) ?? Application.version;

@@ -1,16 +1,268 @@
+using System.Globalization;
+using System.Numerics;
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Rendering;
+using Rendezvous.Engine.Storage;
+using Rendezvous.Engine.UI.Layout;
+using Rendezvous.Engine.UI.Widgets;
+using Rendezvous.Game.Levels;
 
 namespace Rendezvous.Game.UI;
 
-/// <summary>The level list of the home screen: levels come in packs of six, one page per pack.</summary>
-public class LevelScroller : Component
+/// <summary>
+/// Builds the home screen's two lists on its first frame: the pack list, one button per six levels, and the
+/// paged level list with a button per level. It decides what is locked: the first pack is always open,
+/// every level up to the end of the pack holding the highest solved level is open, and the pack after that
+/// opens once most of the current window is solved.
+/// </summary>
+public sealed class LevelScroller : Component
 {
+    public const string JSON_PATH = LevelsResource.Path;
     public const int LEVELS_PER_PACK = 6;
+    public const string MAX_UNLOCKED_LEVEL_PPK = "TORVA_MAX_UNLOCKED_LEVEL";
 
-    /// <summary>First level number of the pack whose page the level list shows.</summary>
+    /// <summary>The level most recently found open while a list was built; kept across scenes.</summary>
+    public static int maxUnlockedLevel;
+
+    /// <summary>First level of the pack whose page the level list shows (1, 7, 13, ...).</summary>
     public static int levelSnapped = 1;
+
+    /// <summary>Whether the home screen shows the level list rather than the pack list.</summary>
+    public static bool isLevelDetailActive;
+
+    public GameObject? levelDetailScrollview;
+    public GameObject? levelPackScrollview;
+    public RectTransform? levelDetailContent;
+    public RectTransform? levelPackContent;
+    public GameObject? pageTemplate;
+    public GameObject? packButtonTemplate;
+    public Color lockedColor = new(0.6f, 0.6f, 0.6f, 1f);
+
+    /// <summary>Share of a pack, in percent, that opens the pack after next.</summary>
+    public int packCompletePercentage = 80;
+
+    public string[] data = [];
+
+    /// <summary>Win screenshots and shipped pictures decoded in this build, so a pack shares its first level's.</summary>
+    readonly Dictionary<int, (Texture2D? picture, bool isScreenshot)> thumbnails = new();
 
     /// <summary>The first level number of the pack holding a level, worked in single precision: 7 to 12 give 7.</summary>
     public static int FirstLevelOfPack(int level) =>
         (int)((MathF.Ceiling(level / (float)LEVELS_PER_PACK) - 1f) * LEVELS_PER_PACK + 1f);
+
+    /// <summary>Puts the three statics back to their values at app start.</summary>
+    internal static void ForgetLaunch()
+    {
+        maxUnlockedLevel = 0;
+        levelSnapped = 1;
+        isLevelDetailActive = false;
+    }
+
+    protected override void Start() => BuildLists();
+
+    void BuildLists()
+    {
+        data = LoadRecords();
+        var solved = SolvedEntries();
+        int highest = solved.Count == 0 ? 0 : solved.Max();
+        int window = highest / LEVELS_PER_PACK;
+        int counted = CountedTowardPercentage(solved, highest, window);
+
+        int pageSize = pageTemplate?.transform.childCount ?? 0;
+        if (pageSize > 0 && levelDetailContent is not null)
+        {
+            ScrollToSelectedPack();
+            int pages = PageCount(pageSize);
+            for (int g = 1; g <= pages; g++)
+            {
+                var page = Instantiate(pageTemplate!);
+                page.transform.SetParent(levelDetailContent.transform, false);
+                page.transform.localScale = Vector3.One;
+                for (int k = 0; k < page.transform.childCount; k++)
+                {
+                    var button = page.transform.GetChild(k).gameObject;
+                    int i = (g - 1) * pageSize + k;
+                    if (i >= data.Length) button.SetActive(false);
+                    else SetUpLevelButton(button, i, window, counted);
+                }
+            }
+            ScrollView()?.DisableInvisibleItems(-1);
+        }
+        BuildPackList();
+
+        if (maxUnlockedLevel > PlayerPrefs.GetInt(MAX_UNLOCKED_LEVEL_PPK, LEVELS_PER_PACK))
+            PlayerPrefs.SetInt(MAX_UNLOCKED_LEVEL_PPK, maxUnlockedLevel);
+    }
+
+    /// <summary>Sizes the level list's row and shows the page of <see cref="levelSnapped"/>, at once.</summary>
+    public void ScrollToSelectedPack()
+    {
+        int pageSize = pageTemplate?.transform.childCount ?? 0;
+        var grid = levelDetailContent?.GetComponent<GridLayoutGroup>();
+        if (levelDetailContent is null || grid is null || pageSize == 0) return;
+        int pages = PageCount(pageSize);
+        levelDetailContent.sizeDelta = new Vector2((pages - 1) * grid.cellSize.X + pages * grid.spacing.X, levelDetailContent.sizeDelta.Y);
+        int k = levelSnapped / LEVELS_PER_PACK;
+        levelDetailContent.transform.localPosition = new Vector3(-(grid.cellSize.X + grid.spacing.X) * k, 0f, 0f);
+        ScrollView()?.DisableInvisibleItems(-1);
+    }
+
+    BetterScrollview? ScrollView() => levelDetailScrollview?.GetComponent<BetterScrollview>();
+
+    int PageCount(int pageSize) => (int)MathF.Ceiling(data.Length / (float)pageSize);
+
+    static string[] LoadRecords()
+    {
+        var text = LevelsResource.Load();
+        if (text is not null) return LevelsResource.Split(text);
+        Debug.LogWarning($"The levels resource {JSON_PATH} is missing; the home screen shows no levels.");
+        return [];
+    }
+
+    /// <summary>The solved list's entries as numbers, in stored order; an entry that is not a number is logged and left out.</summary>
+    static List<int> SolvedEntries()
+    {
+        var entries = new List<int>();
+        string stored = PlayerPrefs.GetString(LevelManager.LEVELSOLVED_KEY, "");
+        if (stored.Length == 0) return entries;
+        foreach (var entry in stored.Split('_'))
+        {
+            if (int.TryParse(entry, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level)) entries.Add(level);
+            else Debug.LogWarning($"The solved list holds '{entry}', which is not a level number; it is left out.");
+        }
+        return entries;
+    }
+
+    /// <summary>
+    /// How many solved entries count toward opening the pack after next: all of them while the highest is
+    /// in the first pack, else those from the last level before the highest's window to its end.
+    /// </summary>
+    static int CountedTowardPercentage(List<int> solved, int highest, int window)
+    {
+        if (highest == 0) return 0;
+        if (highest < LEVELS_PER_PACK) return solved.Count;
+        int from = LEVELS_PER_PACK * window, to = LEVELS_PER_PACK * window + LEVELS_PER_PACK;
+        return solved.Count(d => d >= from && d <= to);
+    }
+
+    void SetUpLevelButton(GameObject button, int index, int window, int counted)
+    {
+        var controller = button.GetComponent<LevelButtonController>();
+        var label = button.GetComponentInChildren<Text>(true);
+        var lockMark = button.transform.Find("Lock")?.gameObject;
+        var solvedMark = button.transform.Find("imgSolved")?.gameObject;
+        var image = button.transform.Find("Mask/Image")?.GetComponent<Image>();
+
+        if (LevelsResource.TryParse(data[index], index + 1) is not { } record)
+        {
+            if (label is not null) label.text = "";
+            ShowUnavailable(controller, lockMark, solvedMark, image);
+            return;
+        }
+
+        int n = record.levelNumber;
+        if (label is not null) label.text = n.ToString(CultureInfo.InvariantCulture);
+        var (picture, isScreenshot) = Thumbnail(n);
+        if (isScreenshot)
+        {
+            ShowThumbnail(image, picture!);
+            solvedMark?.SetActive(true);
+            lockMark?.SetActive(false);
+            maxUnlockedLevel = n;
+            return;
+        }
+        solvedMark?.SetActive(false);
+        if (picture is null)
+        {
+            ShowUnavailable(controller, lockMark, solvedMark, image);
+            return;
+        }
+        ShowThumbnail(image, picture);
+        bool open = n < LEVELS_PER_PACK + 1
+            || n <= maxUnlockedLevel
+            || n <= (window + 1f) * LEVELS_PER_PACK
+            || (n <= (window + 2f) * LEVELS_PER_PACK && MathF.Ceiling(packCompletePercentage * LEVELS_PER_PACK / 100f) <= counted);
+        if (open)
+        {
+            if (controller is not null) controller.isLocked = false;
+            lockMark?.SetActive(false);
+            if (image is not null) image.color = Color.white;
+            maxUnlockedLevel = n;
+        }
+        else
+        {
+            if (controller is not null) controller.isLocked = true;
+            if (image is not null) image.color = lockedColor;
+        }
+    }
+
+    /// <summary>A level that cannot be shown or played: locked, with a blank picture.</summary>
+    void ShowUnavailable(LevelButtonController? controller, GameObject? lockMark, GameObject? solvedMark, Image? image)
+    {
+        if (controller is not null) controller.isLocked = true;
+        lockMark?.SetActive(true);
+        solvedMark?.SetActive(false);
+        if (image is null) return;
+        image.sprite = null;
+        image.color = lockedColor;
+    }
+
+    /// <summary>The win screenshot when the level is solved and it was kept, else the shipped picture (null when neither reads).</summary>
+    (Texture2D? picture, bool isScreenshot) Thumbnail(int levelNumber)
+    {
+        if (thumbnails.TryGetValue(levelNumber, out var known)) return known;
+        Texture2D? picture = null;
+        if (LevelManager.IsLevelSolved(levelNumber)) picture = LevelThumbnails.LoadScreenshot(levelNumber);
+        var chosen = picture is not null ? (picture, true) : (LoadBuiltIn(levelNumber), false);
+        thumbnails[levelNumber] = chosen;
+        return chosen;
+    }
+
+    static Texture2D? LoadBuiltIn(int levelNumber)
+    {
+        var picture = LevelThumbnails.LoadBuiltIn(levelNumber);
+        if (picture is null) Debug.LogWarning($"Level {levelNumber} has no thumbnail ({LevelsResource.ThumbnailPath(levelNumber)}); it is shown as unavailable.");
+        return picture;
+    }
+
+    /// <summary>The picture at its own size, scaled so its height fills the slot's.</summary>
+    static void ShowThumbnail(Image? image, Texture2D picture)
+    {
+        if (image is null) return;
+        float slotHeight = image.rectTransform.rect.height;
+        image.sprite = LevelThumbnails.SpriteOf(picture);
+        image.SetNativeSize();
+        float scale = slotHeight / picture.height;
+        image.transform.localScale = new Vector3(scale, scale, 1f);
+    }
+
+    void BuildPackList()
+    {
+        if (packButtonTemplate is null || levelPackContent is null) return;
+        int packs = (int)MathF.Ceiling(data.Length / (float)LEVELS_PER_PACK);
+        for (int p = 1; p <= packs; p++)
+        {
+            var button = Instantiate(packButtonTemplate);
+            button.transform.SetParent(levelPackContent.transform, false);
+            button.transform.localScale = Vector3.One;
+            int first = p == 1 ? 1 : LEVELS_PER_PACK * p - 5;
+            int last = p == 1 ? LEVELS_PER_PACK : p == packs ? data.Length : LEVELS_PER_PACK * p;
+            var label = button.GetComponentInChildren<Text>(true);
+            if (label is not null) label.text = first.ToString(CultureInfo.InvariantCulture) + "-" + last.ToString(CultureInfo.InvariantCulture);
+
+            var image = button.transform.Find("MainImg/Mask/Image")?.GetComponent<Image>();
+            var (picture, _) = Thumbnail(first);
+            if (picture is not null) ShowThumbnail(image, picture);
+            else if (image is not null) image.sprite = null;
+
+            bool locked = maxUnlockedLevel < last;
+            button.transform.Find("Lock")?.gameObject.SetActive(locked);
+            if (image is not null) image.color = locked ? lockedColor : Color.white;
+            var controller = button.GetComponent<LevelPackController>();
+            if (controller is not null) controller.isLocked = locked;
+        }
+        var grid = levelPackContent.GetComponent<GridLayoutGroup>();
+        if (grid is not null)
+            levelPackContent.sizeDelta = new Vector2((packs - 1) * (grid.cellSize.X + grid.spacing.X), levelPackContent.sizeDelta.Y);
+    }
 }

@@ -22,10 +22,10 @@ public sealed class RectTransform : Component
     /// <summary>The rectangle of an object, added when it has none yet (every UI object needs one).</summary>
     public static RectTransform Of(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
 
-    /// <summary>A new UI element under <paramref name="parent"/>, keeping its local placement.</summary>
+    /// <summary>A new UI element under <paramref name="parent"/>, keeping its local placement; under a template it is part of the template.</summary>
     public static RectTransform Create(string name, Transform parent)
     {
-        var go = new GameObject(name);
+        var go = parent.gameObject.IsTemplate ? GameObject.CreateTemplate(name) : new GameObject(name);
         go.transform.SetParent(parent, false);
         return Of(go);
     }

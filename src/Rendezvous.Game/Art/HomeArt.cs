@@ -1,0 +1,149 @@
+using System.Numerics;
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Rendering;
+
+namespace Rendezvous.Game.Art;
+
+/// <summary>
+/// The home screen's pictures: rounded cards with a soft shadow, painted at the size they are shown, and
+/// white icons that the images tint. Each is painted once per run.
+/// </summary>
+public static class HomeArt
+{
+    const int IconSize = 128;
+    const float Stroke = 11f;
+
+    static readonly Dictionary<(int, int, int), Texture2D> cards = new();
+    static readonly Dictionary<string, Texture2D> icons = new();
+
+    /// <summary>A white rounded card of the given size with a shadow below it, inside the picture's margin.</summary>
+    public static Texture2D Card(int width, int height, int corner)
+    {
+        if (cards.TryGetValue((width, height, corner), out var known)) return known;
+        var canvas = new PixelCanvas(width, height);
+        var half = new Vector2(width / 2f - CardMargin, height / 2f - CardMargin);
+        var centre = canvas.Centre;
+        var shadowCentre = centre - new Vector2(0, CardMargin * 0.45f);
+        // A shadow that fades over the margin: several widening, fainter layers.
+        for (int i = 3; i >= 1; i--)
+        {
+            float grow = CardMargin * 0.3f * i;
+            canvas.Fill(p => Sdf.RoundedBox(p, shadowCentre, half + new Vector2(grow * 0.5f), corner + grow * 0.5f), Color.black.WithAlpha(0.06f));
+        }
+        canvas.Fill(p => Sdf.RoundedBox(p, centre, half, corner), Color.white);
+        return cards[(width, height, corner)] = canvas.ToTexture();
+    }
+
+    /// <summary>The space a card leaves around itself for its shadow, in pixels.</summary>
+    public const int CardMargin = 10;
+
+    /// <summary>A rounded frame, clear inside, to lay over a square-cornered picture.</summary>
+    public static Texture2D RoundFrame(int width, int height, int corner, Color outside) =>
+        Icon($"frame{width}x{height}r{corner}", () =>
+        {
+            var canvas = new PixelCanvas(width, height);
+            var half = new Vector2(width, height) / 2f;
+            canvas.Fill(p => -Sdf.RoundedBox(p, canvas.Centre, half, corner), outside);
+            return canvas;
+        });
+
+    public static Texture2D Badge => Icon("badge", () => Paint(p => Sdf.Circle(p, new Vector2(64, 64), 62f)));
+
+    public static Texture2D Heart => Icon("heart", () => Paint(p =>
+    {
+        float r = 30f;
+        float lobes = Sdf.Union(Sdf.Circle(p, new Vector2(64 - 27, 78), r), Sdf.Circle(p, new Vector2(64 + 27, 78), r));
+        Span<Vector2> tip = [new(64, 18), new(64 + 53.5f, 64), new(64, 100), new(64 - 53.5f, 64)];
+        return Sdf.Union(lobes, Sdf.ConvexPolygon(p, tip));
+    }));
+
+    public static Texture2D Lock => Icon("lock", () => Paint(p =>
+    {
+        float body = Sdf.RoundedBox(p, new Vector2(64, 46), new Vector2(40, 32), 9f);
+        float ring = MathF.Abs(Vector2.Distance(p, new Vector2(64, 82)) - 24f) - 6.5f;
+        float shackle = Sdf.Union(Sdf.Intersect(ring, 82f - p.Y), Sdf.Union(Sdf.Segment(p, new(40, 82), new(40, 70)) - 6.5f, Sdf.Segment(p, new(88, 82), new(88, 70)) - 6.5f));
+        float keyhole = Sdf.Union(Sdf.Circle(p, new Vector2(64, 50), 8f), Sdf.Segment(p, new(64, 50), new(64, 32)) - 3.5f);
+        return Sdf.Intersect(Sdf.Union(body, shackle), -keyhole);
+    }));
+
+    public static Texture2D Check => Icon("check", () => Paint(p =>
+        Sdf.Union(Sdf.Segment(p, new(30, 64), new(54, 40)), Sdf.Segment(p, new(54, 40), new(100, 88))) - Stroke));
+
+    public static Texture2D Menu => Icon("menu", () => Paint(p =>
+    {
+        float d = float.MaxValue;
+        for (int i = 0; i < 3; i++) d = Sdf.Union(d, Sdf.Segment(p, new(28, 34 + 30 * i), new(100, 34 + 30 * i)) - 7f);
+        return d;
+    }));
+
+    public static Texture2D Back => Icon("back", () => Paint(p =>
+        Sdf.Union(Sdf.Segment(p, new(44, 64), new(80, 100)), Sdf.Segment(p, new(44, 64), new(80, 28))) - Stroke));
+
+    public static Texture2D Close => Icon("close", () => Paint(p =>
+        Sdf.Union(Sdf.Segment(p, new(36, 36), new(92, 92)), Sdf.Segment(p, new(36, 92), new(92, 36))) - Stroke * 0.8f));
+
+    public static Texture2D Star => Icon("star", () => Paint(p =>
+    {
+        Span<Vector2> inner = stackalloc Vector2[5];
+        Span<Vector2> outer = stackalloc Vector2[5];
+        for (int i = 0; i < 5; i++)
+        {
+            float a = MathF.PI / 2 + i * MathF.Tau / 5;
+            outer[i] = new Vector2(64, 60) + 54f * new Vector2(MathF.Cos(a), MathF.Sin(a));
+            inner[i] = new Vector2(64, 60) + 22f * new Vector2(MathF.Cos(a + MathF.PI / 5), MathF.Sin(a + MathF.PI / 5));
+        }
+        float d = Sdf.ConvexPolygon(p, inner);
+        for (int i = 0; i < 5; i++)
+        {
+            Span<Vector2> arm = [inner[(i + 4) % 5], outer[i], inner[i]];
+            d = Sdf.Union(d, Sdf.ConvexPolygon(p, arm));
+        }
+        return d - 2f;
+    }));
+
+    /// <summary>A speaker; on, it sends out two waves; off, it is crossed out.</summary>
+    public static Texture2D Speaker(bool on) => Icon(on ? "speakerOn" : "speakerOff", () => Paint(p =>
+    {
+        float body = Sdf.Union(Sdf.RoundedBox(p, new Vector2(34, 64), new Vector2(12, 15), 3f),
+            Sdf.ConvexPolygon(p, [new(40, 50), new(70, 24), new(70, 104), new(40, 78)]));
+        float extra = on
+            ? Sdf.Union(Wave(p, 18f), Wave(p, 34f))
+            : Sdf.Union(Sdf.Segment(p, new(82, 48), new(110, 80)), Sdf.Segment(p, new(82, 80), new(110, 48))) - 6f;
+        return Sdf.Union(body, extra);
+    }));
+
+    /// <summary>A pair of quavers; off, they are struck through.</summary>
+    public static Texture2D Note(bool on) => Icon(on ? "noteOn" : "noteOff", () => Paint(p =>
+    {
+        float heads = Sdf.Union(Sdf.Circle(p, new Vector2(40, 34), 15f), Sdf.Circle(p, new Vector2(92, 44), 15f));
+        float stems = Sdf.Union(Sdf.Segment(p, new(53, 36), new(53, 98)), Sdf.Segment(p, new(105, 46), new(105, 108))) - 5f;
+        float beam = Sdf.ConvexPolygon(p, [new(48, 88), new(110, 98), new(110, 114), new(48, 104)]);
+        float note = Sdf.Union(heads, Sdf.Union(stems, beam));
+        if (on) return note;
+        float slash = Sdf.Segment(p, new(18, 16), new(112, 116));
+        // A clear gap either side of the stroke keeps it readable over the note.
+        return Sdf.Union(Sdf.Intersect(note, -(slash - 12f)), slash - 6f);
+    }));
+
+    /// <summary>A sound wave to the right of the speaker: a ring cut to its right-hand part.</summary>
+    static float Wave(Vector2 p, float radius)
+    {
+        var centre = new Vector2(70, 64);
+        float ring = MathF.Abs(Vector2.Distance(p, centre) - radius - 14f) - 5f;
+        float right = Sdf.ConvexPolygon(p, [new(74, 64), new(128, 10), new(128, 118)]);
+        return Sdf.Intersect(ring, right);
+    }
+
+    static PixelCanvas Paint(Func<Vector2, float> shape)
+    {
+        var canvas = new PixelCanvas(IconSize, IconSize);
+        canvas.Fill(shape, Color.white);
+        return canvas;
+    }
+
+    static Texture2D Icon(string name, Func<PixelCanvas> paint)
+    {
+        if (icons.TryGetValue(name, out var known)) return known;
+        return icons[name] = paint().ToTexture();
+    }
+}

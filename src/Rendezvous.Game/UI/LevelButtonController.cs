@@ -1,0 +1,26 @@
+using System.Globalization;
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Scenes;
+using Rendezvous.Engine.UI.Widgets;
+using Rendezvous.Game.Game;
+using Rendezvous.Game.Scenes;
+using Rendezvous.Game.Services;
+
+namespace Rendezvous.Game.UI;
+
+/// <summary>On every level button: an open level starts when clicked, and the home screen remembers its pack.</summary>
+public sealed class LevelButtonController : Component
+{
+    public bool isLocked;
+
+    public void HandleOnClick()
+    {
+        if (isLocked) return;
+        var label = GetComponentInChildren<Text>(true);
+        if (label is null || !int.TryParse(label.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level)) return;
+        GameManager.LevelLoaded = level;
+        Utilities.ButtonClickSound();
+        LevelScroller.levelSnapped = LevelScroller.FirstLevelOfPack(level);
+        SceneManager.LoadScene(GameScene.Name);
+    }
+}
