@@ -7,8 +7,8 @@ internal readonly record struct PngHeader(int Width, int Height, int BitDepth, i
 {
     public const int Grey = 0, Rgb = 2, Palette = 3, GreyAlpha = 4, Rgba = 6;
 
-    // Larger pictures than this are refused before any memory is set aside for them.
-    const long MaxPixels = 1L << 26;
+    /// <summary>Larger pictures than this (4096 x 4096, 64 MB of pixels) are refused before any memory is set aside for them.</summary>
+    public const long MaxPixels = 1L << 24;
 
     public int Channels => ColorType switch { Grey => 1, Rgb => 3, Palette => 1, GreyAlpha => 2, _ => 4 };
 
@@ -34,8 +34,7 @@ internal readonly record struct PngHeader(int Width, int Height, int BitDepth, i
         };
         if (!allowed) throw PngDecoder.Bad($"colour type {colorType} with bit depth {depth} is not a valid combination");
         if (data[10] != 0 || data[11] != 0) throw PngDecoder.Bad("unknown compression or filter method");
-        if (data[12] == 1) throw PngDecoder.Bad("interlaced pictures are not supported; save it without interlacing");
-        if (data[12] != 0) throw PngDecoder.Bad("unknown interlace method");
+        if (data[12] > 1) throw PngDecoder.Bad("unknown interlace method");
         return new PngHeader((int)width, (int)height, depth, colorType);
     }
 }

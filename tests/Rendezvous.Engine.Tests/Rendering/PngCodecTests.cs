@@ -89,11 +89,21 @@ public class PngCodecTests
     }
 
     [Fact]
-    public void Interlaced_pictures_are_refused_by_name()
+    public void Interlaced_pictures_decode_too()
     {
+        // A single pixel is all in the first of the seven interlace passes, so its data reads as it would plain.
         var png = TestPng.File(TestPng.Header(1, 1, 8, 2, interlace: 1), TestPng.ImageData([[1, 2, 3]], 0, 3), TestPng.End());
-        var e = Assert.Throws<InvalidDataException>(() => PngCodec.Decode(png));
-        Assert.Contains("interlaced", e.Message);
+        var (w, h, pixels) = PngCodec.Decode(png);
+        Assert.Equal((1, 1), (w, h));
+        Assert.Equal([new Color32(1, 2, 3, 255)], pixels);
+    }
+
+    [Fact]
+    public void A_palette_index_past_the_palette_reads_as_transparent_black()
+    {
+        var png = TestPng.File(TestPng.Header(1, 1, 8, 3), TestPng.Chunk("PLTE", [1, 2, 3]), TestPng.ImageData([[1]], 0, 1), TestPng.End());
+        var (_, _, pixels) = PngCodec.Decode(png);
+        Assert.Equal([new Color32(0, 0, 0, 0)], pixels);
     }
 
     static byte[] Corrupt(string kind)
@@ -113,7 +123,6 @@ public class PngCodecTests
             case "image data too short": return TestPng.File(TestPng.Header(4, 4, 8, 2), TestPng.ImageData(rows, 0, 3), TestPng.End());
             case "unknown filter": return TestPng.File(TestPng.Header(1, 1, 8, 2), TestPng.ImageData(rows, 5, 3), TestPng.End());
             case "palette missing": return TestPng.File(TestPng.Header(1, 1, 8, 3), TestPng.ImageData([[0]], 0, 1), TestPng.End());
-            case "palette index outside": return TestPng.File(TestPng.Header(1, 1, 8, 3), TestPng.Chunk("PLTE", [1, 2, 3]), TestPng.ImageData([[1]], 0, 1), TestPng.End());
             case "bad bit depth": return TestPng.File(TestPng.Header(1, 1, 4, 2), TestPng.ImageData(rows, 0, 3), TestPng.End());
             case "huge size": return TestPng.File(TestPng.Header(1_000_000, 1_000_000, 8, 6), TestPng.ImageData(rows, 0, 3), TestPng.End());
             case "unknown critical chunk": return TestPng.File(TestPng.Header(1, 1, 8, 2), TestPng.Chunk("ZZZZ", []), TestPng.ImageData(rows, 0, 3), TestPng.End());
@@ -131,7 +140,6 @@ public class PngCodecTests
     [InlineData("image data too short")]
     [InlineData("unknown filter")]
     [InlineData("palette missing")]
-    [InlineData("palette index outside")]
     [InlineData("bad bit depth")]
     [InlineData("huge size")]
     [InlineData("unknown critical chunk")]
@@ -157,5 +165,35 @@ public class PngCodecTests
         Assert.True(copy.LoadImage(original.EncodeToPNG()));
 
         Assert.Equal(original.GetPixels32(), copy.GetPixels32());
+    }
+
+    [Theory]
+    [InlineData(8192, 8192, 1024)] // within the pixel limit, but 1 KB of data cannot fill it
+    [InlineData(4096, 4096, 16)]
+    [InlineData(8193, 8192, 1 << 20)] // past the pixel limit, whatever the data
+    [InlineData(100_000, 1_000, 1 << 20)]
+    public void A_declared_size_the_file_cannot_hold_is_refused_before_memory_is_taken_for_it(int width, int height, int dataBytes)
+    {
+        var junk = new byte[dataBytes];
+        new Random(dataBytes).NextBytes(junk);
+        var png = TestPng.File(TestPng.Header(width, height, 8, 6), TestPng.Chunk("IDAT", TestPng.Deflate(junk)), TestPng.End());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Throws<InvalidDataException>(() => PngCodec.Decode(png));
+        long taken = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(taken, 0, 256 * 1024);
+    }
+
+    [Fact]
+    public void A_large_picture_that_packs_well_still_decodes()
+    {
+        const int size = 2048;
+        var pixels = Enumerable.Repeat(Blue, size * size).ToArray();
+
+        var (w, h, decoded) = PngCodec.Decode(PngCodec.Encode(size, size, pixels));
+
+        Assert.Equal((size, size), (w, h));
+        Assert.Equal(Blue, decoded[^1]);
     }
 }
