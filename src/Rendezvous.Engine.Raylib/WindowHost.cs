@@ -1,5 +1,6 @@
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
+using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.Storage;
 using RL = Raylib_cs.Raylib;
@@ -84,8 +85,9 @@ public sealed class WindowHost : IDisposable
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
         Runtime.Tick(RL.GetFrameTime(), frameInput);
-        if (screenshotPath is not null) SaveWindowPicture(screenshotPath);
+        (int width, int height, Color32[] pixels)? picture = screenshotPath is null ? null : ReadWindowPicture();
         RL.EndDrawing();
+        if (picture is { } p) SavePicture(screenshotPath!, p.width, p.height, p.pixels);
     }
 
     void RememberSize()
@@ -107,20 +109,31 @@ public sealed class WindowHost : IDisposable
         return area;
     }
 
-    static void SaveWindowPicture(string path)
+    /// <summary>What has been drawn so far this frame, bottom row first.</summary>
+    static unsafe (int width, int height, Color32[] pixels) ReadWindowPicture()
     {
         Raylib_cs.Rlgl.DrawRenderBatchActive();
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         var image = RL.LoadImageFromScreen();
         try
         {
-            if (!RL.ExportImage(image, path)) throw new IOException($"could not write the picture to {path}");
+            int width = image.Width, height = image.Height;
+            var rows = new ReadOnlySpan<Color32>(image.Data, width * height); // 8-bit RGBA, top row first
+            var pixels = new Color32[width * height];
+            for (int y = 0; y < height; y++) rows.Slice((height - 1 - y) * width, width).CopyTo(pixels.AsSpan(y * width, width));
+            return (width, height, pixels);
         }
         finally
         {
             RL.UnloadImage(image);
         }
+    }
+
+    /// <summary>Always a PNG, whatever the name says; a path that cannot be written throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>.</summary>
+    static void SavePicture(string path, int width, int height, Color32[] pixels)
+    {
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        AtomicFile.WriteAllBytes(path, PngCodec.Encode(width, height, pixels));
     }
 
     public void Dispose()

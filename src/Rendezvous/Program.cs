@@ -81,7 +81,14 @@ host.Runtime.LoadSceneNow(startScene);
 if (options.screenshotPath is { } screenshot)
 {
     for (int i = 1; i < options.frames; i++) host.Frame();
-    host.Frame(screenshot);
+    try
+    {
+        host.Frame(screenshot);
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        return Fail($"could not save the window's picture to {screenshot} ({e.Message}).");
+    }
     Debug.Log($"Rendezvous: saved the window's picture to {screenshot}");
     return 0;
 }

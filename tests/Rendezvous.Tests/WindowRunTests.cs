@@ -1,0 +1,72 @@
+using Rendezvous.Engine.Raylib;
+using Rendezvous.Engine.Storage;
+
+namespace Rendezvous.Tests;
+
+/// <summary>Runs of the game that open its window (under xvfb-run on CI) and end on their own after a few frames.</summary>
+public sealed class WindowRunTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("rendezvous-app-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    string Data => Path.Combine(folder, "data");
+
+    static bool HasDisplay()
+    {
+        if (RaylibWindow.DisplayAvailable) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"))) Assert.Fail("CI has no display for the window runs: run them under xvfb-run -a.");
+        Console.Error.WriteLine("Window runs did not run: no display (run them under xvfb-run -a).");
+        return false;
+    }
+
+    AppRun Shoot(string picture, params string[] more) =>
+        AppRun.Start(["--data-dir", Data, "--screenshot", picture, "--frames", "3", .. more]);
+
+    [Theory]
+    [InlineData("shot.jpg")]
+    [InlineData("shot.bmp")]
+    [InlineData("shot")]
+    public void The_window_picture_is_a_png_whatever_its_name(string name)
+    {
+        if (!HasDisplay()) return;
+        string picture = Path.Combine(folder, "pictures", name);
+
+        var run = Shoot(picture);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal([137, 80, 78, 71, 13, 10, 26, 10], File.ReadAllBytes(picture)[..8]);
+    }
+
+    [Fact]
+    public void A_picture_path_that_cannot_be_written_gives_one_sentence_and_a_clean_exit()
+    {
+        if (!HasDisplay()) return;
+        File.WriteAllText(Path.Combine(folder, "file"), "in the way");
+        string picture = Path.Combine(folder, "file", "shot.png");
+
+        var run = Shoot(picture);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains($"could not save the window's picture to {picture}", run.Output);
+        Assert.DoesNotContain("   at ", run.Output);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-1")]
+    [InlineData("99999")]
+    public void A_level_that_is_not_there_opens_level_1_once_and_does_not_stick(string level)
+    {
+        if (!HasDisplay()) return;
+        string picture = Path.Combine(folder, "shot.png");
+
+        var asked = Shoot(picture, "--level", level);
+        var next = Shoot(picture);
+
+        Assert.Equal((0, 0), (asked.ExitCode, next.ExitCode));
+        Assert.Contains($"There is no level {level}; level 1 opens instead.", asked.Output);
+        Assert.DoesNotContain("There is no level", next.Output);
+        Assert.Equal(1, new SettingsStore(Data).GetInt("LAST_SELECTED_LEVEL"));
+    }
+}
