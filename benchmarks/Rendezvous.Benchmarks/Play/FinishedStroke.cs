@@ -2,6 +2,7 @@ using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Physics;
 using Rendezvous.Game.Drawing;
+using Rendezvous.Game.Game;
 
 namespace Rendezvous.Benchmarks.Play;
 
@@ -14,7 +15,7 @@ internal static class FinishedStroke
     {
         var points = new List<Vector2>(samples.Count + 1);
         foreach (var p in samples) points.Add(p + shift);
-        var go = new GameObject(name) { layer = LayerMask.Drawing };
+        var go = new GameObject(name) { layer = GameLayers.Drawing };
         var rb = go.AddComponent<Rigidbody2D>();
         // Held still while drawn, let go once finished.
         rb.bodyType = RigidbodyType2D.Kinematic;
@@ -24,7 +25,7 @@ internal static class FinishedStroke
         points.Add(points[^1]);
         outline.Build(points, Width, Width, ref angle, keepLastAngle: true);
         points.RemoveAt(points.Count - 1);
-        go.AddComponent<PolygonCollider2D>().SetPath(outline.AsSpan());
+        go.AddComponent<PolygonCollider2D>().SetStrip(outline.AsSpan());
         var center = Vector2.Zero;
         int terms = 0;
         StrokeMass.AddSegments(points, points.Count, 100, ref center, ref terms);

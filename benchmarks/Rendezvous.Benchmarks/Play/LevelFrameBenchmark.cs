@@ -30,7 +30,7 @@ public class LevelFrameBenchmark
         Debug.EchoToStandardError = false;
         host?.Dispose();
         host = new HeadlessHost();
-        GameScene.Register();
+        GameScene.Register(host.Runtime.Scenes);
         GameManager.LevelLoaded = 1;
         host.LoadScene(GameScene.Name);
         host.RunFrames(2);

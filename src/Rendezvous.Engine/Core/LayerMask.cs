@@ -1,6 +1,11 @@
+using Rendezvous.Engine.Hosting;
+
 namespace Rendezvous.Engine.Core;
 
-/// <summary>A set of layers, one bit a layer, with the project's named layers.</summary>
+/// <summary>
+/// A set of layers, one bit a layer. The engine names its first layers; the game names its own (8 and up)
+/// with <see cref="NameLayer"/>. Names belong to the current runtime.
+/// </summary>
 public struct LayerMask
 {
     public int value;
@@ -12,43 +17,26 @@ public struct LayerMask
     public const int IgnoreRaycast = 2;
     public const int Water = 4;
     public const int UI = 5;
-    public const int Dead = 8;
-    public const int Drawing = 9;
-    public const int OnDraw = 10;
 
-    static readonly string[] names = CreateNames();
+    /// <summary>The first layer the game may name.</summary>
+    public const int FirstGameLayer = 8;
 
-    static string[] CreateNames()
-    {
-        var n = new string[32];
-        n[Default] = "Default";
-        n[TransparentFX] = "TransparentFX";
-        n[IgnoreRaycast] = "Ignore Raycast";
-        n[Water] = "Water";
-        n[UI] = "UI";
-        n[Dead] = "Dead";
-        n[Drawing] = "Drawing";
-        n[OnDraw] = "OnDraw";
-        for (int i = 0; i < n.Length; i++) n[i] ??= "";
-        return n;
-    }
+    /// <summary>Gives one of the game's layers its name, so finds and masks by name know it.</summary>
+    public static void NameLayer(int layer, string name) => Runtime.Current.Layers.Name(layer, name);
 
     /// <summary>The index of a named layer, or -1 when no layer has that name.</summary>
-    public static int NameToLayer(string name)
-    {
-        if (string.IsNullOrEmpty(name)) return -1;
-        return Array.IndexOf(names, name);
-    }
+    public static int NameToLayer(string name) => Runtime.Current.Layers.IndexOf(name);
 
-    public static string LayerToName(int layer) => layer is >= 0 and < 32 ? names[layer] : "";
+    public static string LayerToName(int layer) => Runtime.Current.Layers.NameOf(layer);
 
     /// <summary>A mask of the named layers; unknown names are left out.</summary>
     public static LayerMask GetMask(params string[] layerNames)
     {
+        var layers = Runtime.Current.Layers;
         int v = 0;
         foreach (var n in layerNames)
         {
-            int i = NameToLayer(n);
+            int i = layers.IndexOf(n);
             if (i >= 0) v |= 1 << i;
         }
         return new LayerMask(v);

@@ -48,6 +48,9 @@ public sealed class Runtime
 
     public int ScreenHeight { get; set; } = 1920;
 
+    /// <summary>The names of the layers: the engine's own and those the game gives.</summary>
+    internal LayerNames Layers { get; } = new();
+
     /// <summary>The scenes this runtime can load, by name.</summary>
     public SceneRegistry Scenes { get; }
 

@@ -91,7 +91,7 @@ public class DrawingManager : Component
         penAnimation = GetComponent<Animator>();
         if (penAnimation is not null) penAnimation.enabled = false;
 
-        Physics2D.IgnoreLayerCollision(LayerMask.OnDraw, LayerMask.OnDraw, true);
+        Physics2D.IgnoreLayerCollision(GameLayers.OnDraw, GameLayers.OnDraw, true);
 
         mousePointer = GameObject.Find("MousePointer");
         cloneNumber = 0;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Physics;
 using Rendezvous.Engine.Rendering;
+using Rendezvous.Game.Game;
 
 namespace Rendezvous.Game.Drawing;
 
@@ -183,7 +184,7 @@ public sealed class Stroke
         var line = Require(Line);
         if (Alive(line))
         {
-            stroke.layer = LayerMask.Drawing;
+            stroke.layer = GameLayers.Drawing;
             line.positionCount = Points.Count - 1;
         }
 

@@ -36,7 +36,7 @@ public class BallController : Component
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (gameManager is null || other.CompareTag("Obstacle") || gameManager.gameOver) return;
-        if (other.gameObject.layer == LayerMask.Dead) Lose();
+        if (other.gameObject.layer == GameLayers.Dead) Lose();
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision)
@@ -49,7 +49,7 @@ public class BallController : Component
             var here = transform.position;
             PlayEffect(gameManager.winning, here + (other.transform.position - here) / 2f, null);
         }
-        else if (other.CompareTag("Obstacle") && other.layer == LayerMask.Dead)
+        else if (other.CompareTag("Obstacle") && other.layer == GameLayers.Dead)
         {
             Lose();
         }

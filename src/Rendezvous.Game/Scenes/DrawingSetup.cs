@@ -4,6 +4,7 @@ using Rendezvous.Engine.Physics;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.UI.Animation;
 using Rendezvous.Game.Drawing;
+using Rendezvous.Game.Game;
 
 namespace Rendezvous.Game.Scenes;
 
@@ -41,14 +42,14 @@ public static class DrawingSetup
         manager.material = new PhysicsMaterial2D("Stroke") { friction = 0.6f, bounciness = 0f };
         // Strokes begin on free ground only, never inside a block or a ball.
         manager.tagCantDraw = "Obstacle,Ball";
-        manager.layerMask = LayerMask.GetMask("Default", "Dead");
+        manager.layerMask = (1 << LayerMask.Default) | (1 << GameLayers.Dead);
         manager.massScale = 0.2f;
         return manager;
     }
 
     static GameObject CreatePointer()
     {
-        var pointer = new GameObject("MousePointer") { layer = LayerMask.OnDraw };
+        var pointer = new GameObject("MousePointer") { layer = GameLayers.OnDraw };
         pointer.transform.localScale = Vector3.One * SceneValues.strokeWidth;
         var body = pointer.AddComponent<Rigidbody2D>();
         body.gravityScale = 0f;
@@ -71,7 +72,7 @@ public static class DrawingSetup
     static GameObject CreateStrokeTemplate(Material lineMaterial)
     {
         var path = GameObject.CreateTemplate("path");
-        path.layer = LayerMask.OnDraw;
+        path.layer = GameLayers.OnDraw;
         var line = path.AddComponent<LineRenderer>();
         line.sharedMaterial = lineMaterial;
         line.sortingOrder = SortingOrders.Stroke;

@@ -4,6 +4,7 @@ using Rendezvous.Engine.Physics;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Game.Art;
 using Rendezvous.Game.Drawing;
+using Rendezvous.Game.Game;
 using Rendezvous.Game.Levels;
 
 namespace Rendezvous.Game.Scenes;
@@ -76,7 +77,7 @@ public static class GameSceneObstacles
     static GameObject Spikes()
     {
         var spikes = Stretchable("Spikes", SpikeArt.Paint, new Vector2(1f, SpikeHeight));
-        spikes.layer = LayerMask.Dead;
+        spikes.layer = GameLayers.Dead;
         var collider = Box(spikes, new Vector2(0.96f, SpikeHeight * 0.8f), stone);
         collider.offset = new Vector2(0, -SpikeHeight * 0.1f);
         return spikes;
@@ -88,7 +89,7 @@ public static class GameSceneObstacles
         var zone = Stretchable("DangerZone", HazardZoneArt.Paint, Vector2.One);
         zone.GetComponentInChildren<SpriteRenderer>()!.sortingOrder = SortingOrders.Zone;
         var trigger = GameObject.CreateTemplate("Trigger");
-        trigger.layer = LayerMask.Dead;
+        trigger.layer = GameLayers.Dead;
         trigger.transform.SetParent(zone.transform, false);
         var collider = trigger.AddComponent<BoxCollider2D>();
         collider.size = new Vector2(0.9f, 0.9f);
@@ -132,7 +133,7 @@ public static class GameSceneObstacles
     {
         var wire = GameObject.CreateTemplate("Wire");
         wire.tag = "Obstacle";
-        wire.layer = LayerMask.Dead;
+        wire.layer = GameLayers.Dead;
         Box(wire, new Vector2(WireSize.X, WireThickness), stone);
         foreach (var paint in new Func<int, int, Texture2D>[] { WireArt.PaintFirst, WireArt.PaintSecond })
             StretchableArt(wire, paint, WireSize);

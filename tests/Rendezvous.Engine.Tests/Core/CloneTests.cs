@@ -80,7 +80,7 @@ public class CloneTests
         using var host = new HeadlessHost();
         var template = GameObject.CreateTemplate("spike");
         template.tag = "Obstacle";
-        template.layer = LayerMask.Dead;
+        template.layer = 8;
         template.transform.localScale = new Vector3(2, 3, 1);
         var off = new GameObject("off");
         off.transform.SetParent(template.transform);
@@ -88,7 +88,7 @@ public class CloneTests
 
         var clone = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         Assert.Equal("Obstacle", clone.tag);
-        Assert.Equal(LayerMask.Dead, clone.layer);
+        Assert.Equal(8, clone.layer);
         Assert.Equal(new Vector3(2, 3, 1), clone.transform.localScale);
         Assert.False(clone.transform.GetChild(0).gameObject.activeSelf);
     }

@@ -60,15 +60,4 @@ public class TransformTests
         Assert.Same(cam, hidden.GetComponentInParent<Camera>(includeInactive: true));
     }
 
-    [Theory]
-    [InlineData("Default", 0)]
-    [InlineData("Dead", 8)]
-    [InlineData("Drawing", 9)]
-    [InlineData("OnDraw", 10)]
-    [InlineData("UI", 5)]
-    [InlineData("Nope", -1)]
-    public void Named_layers_have_fixed_indices(string name, int index)
-    {
-        Assert.Equal(index, LayerMask.NameToLayer(name));
-    }
 }

@@ -6,6 +6,9 @@ namespace Rendezvous.Engine.Tests.Physics;
 
 public class LayerAndProbeTests
 {
+    // Layers a game would name: one for drawn strokes, one for the stroke being drawn, one nobody uses.
+    const int Drawn = 9, Drawing = 10, Unused = 8;
+
     static (Rigidbody2D ball, BoxCollider2D floor) BallAboveFloor()
     {
         var floor = PhysicsRig.Box(new Vector2(0, -0.5f), new Vector2(4, 1), "floor");
@@ -18,10 +21,10 @@ public class LayerAndProbeTests
     {
         using var rig = new PhysicsRig();
         var (ball, floor) = BallAboveFloor();
-        ball.gameObject.layer = LayerMask.OnDraw;
-        floor.gameObject.layer = LayerMask.Drawing;
-        Physics2D.IgnoreLayerCollision(LayerMask.OnDraw, LayerMask.Drawing);
-        Assert.True(Physics2D.GetIgnoreLayerCollision(LayerMask.Drawing, LayerMask.OnDraw));
+        ball.gameObject.layer = Drawing;
+        floor.gameObject.layer = Drawn;
+        Physics2D.IgnoreLayerCollision(Drawing, Drawn);
+        Assert.True(Physics2D.GetIgnoreLayerCollision(Drawn, Drawing));
         rig.Steps(30);
         Assert.True(ball.transform.position.Y < -1, "fell through the floor");
     }
@@ -30,13 +33,13 @@ public class LayerAndProbeTests
     public void A_stroke_grown_right_after_a_layer_change_moves_all_its_pieces_to_the_new_layer()
     {
         using var rig = new PhysicsRig();
-        Physics2D.IgnoreLayerCollision(LayerMask.OnDraw, LayerMask.Default);
+        Physics2D.IgnoreLayerCollision(Drawing, LayerMask.Default);
         // A sawtooth, so the pieces do not merge and growing the end leaves most of them as they were.
         var samples = Enumerable.Range(0, 40).Select(i => new Vector2(-2 + 0.1f * i, i % 2 * 0.03f)).ToList();
         var stroke = PhysicsRig.Stroke(samples, RigidbodyType2D.Static);
         rig.Steps(1);
 
-        stroke.gameObject.layer = LayerMask.OnDraw;
+        stroke.gameObject.layer = Drawing;
         samples.Add(new Vector2(2.05f, 0.02f));
         stroke.points = PhysicsRig.StrokeOutline(samples);
         var ball = PhysicsRig.Ball(new Vector2(-1.5f, 0.4f));
@@ -49,13 +52,13 @@ public class LayerAndProbeTests
     public void Changing_an_objects_layer_refilters_its_colliders()
     {
         using var rig = new PhysicsRig();
-        Physics2D.IgnoreLayerCollision(LayerMask.OnDraw, LayerMask.OnDraw);
+        Physics2D.IgnoreLayerCollision(Drawing, Drawing);
         var (ball, floor) = BallAboveFloor();
-        floor.gameObject.layer = LayerMask.OnDraw;
+        floor.gameObject.layer = Drawing;
         rig.Steps(30);
         Assert.True(ball.transform.position.Y > 0.2f, "held while the layers collide");
 
-        ball.gameObject.layer = LayerMask.OnDraw;
+        ball.gameObject.layer = Drawing;
         rig.Steps(30);
         Assert.True(ball.transform.position.Y < -1, "dropped once it joined the ignored layer");
     }
@@ -90,7 +93,7 @@ public class LayerAndProbeTests
         hint.gameObject.layer = LayerMask.Water;
         Assert.Same(obstacle, Physics2D.OverlapPoint(Vector2.Zero, 1 << LayerMask.Default));
         Assert.Same(hint, Physics2D.OverlapPoint(Vector2.Zero, 1 << LayerMask.Water));
-        Assert.Null(Physics2D.OverlapPoint(Vector2.Zero, 1 << LayerMask.Dead));
+        Assert.Null(Physics2D.OverlapPoint(Vector2.Zero, 1 << Unused));
         // Both under the point: the one created first answers, every time.
         Assert.Same(obstacle, Physics2D.OverlapPoint(Vector2.Zero, -1));
     }

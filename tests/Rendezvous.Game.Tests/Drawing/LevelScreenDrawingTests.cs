@@ -2,6 +2,7 @@ using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Physics;
 using Rendezvous.Game.Drawing;
+using Rendezvous.Game.Game;
 using Rendezvous.Game.Tests.Game;
 
 namespace Rendezvous.Game.Tests.Drawing;
@@ -24,7 +25,7 @@ public class LevelScreenDrawingTests
         host.RunSeconds(3);
 
         var stroke = GameObject.Find("Drawing0")!;
-        Assert.Equal(LayerMask.Drawing, stroke.layer);
+        Assert.Equal(GameLayers.Drawing, stroke.layer);
         Assert.Equal(RigidbodyType2D.Dynamic, stroke.GetComponent<Rigidbody2D>()!.bodyType);
         Assert.False(DrawingManager.Instance!.StartDraw);
         var ball = level.PinkBall.transform.position;

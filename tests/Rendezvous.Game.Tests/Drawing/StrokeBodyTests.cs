@@ -3,6 +3,7 @@ using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Physics;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Game.Drawing;
+using Rendezvous.Game.Game;
 
 namespace Rendezvous.Game.Tests.Drawing;
 
@@ -33,7 +34,7 @@ public class StrokeBodyTests
         Near(samples[0] + o, points[2]);
         Near(samples[1] + o, points[3]);
         Assert.False(polygon.isTrigger);
-        Assert.Equal(LayerMask.Drawing, stage.Stroke(0)!.layer);
+        Assert.Equal(GameLayers.Drawing, stage.Stroke(0)!.layer);
         Assert.Equal(RigidbodyType2D.Dynamic, Body(stage, 0).bodyType);
     }
 

@@ -66,7 +66,7 @@ public class StrokeLifetimeTests
 
         Assert.False(stage.Manager.StartDraw);
         var stroke = stage.Stroke(0)!;
-        Assert.Equal(LayerMask.Drawing, stroke.layer);
+        Assert.Equal(GameLayers.Drawing, stroke.layer);
         Assert.Equal(RigidbodyType2D.Dynamic, stroke.GetComponent<Rigidbody2D>()!.bodyType);
         Assert.Equal(points, stage.Manager.pathLineRenderer.positionCount);
         stage.Release();

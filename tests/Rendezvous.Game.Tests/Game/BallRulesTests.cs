@@ -2,6 +2,7 @@ using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Physics;
 using Rendezvous.Engine.Rendering;
+using Rendezvous.Game.Game;
 using static Rendezvous.Game.Tests.Game.LevelFixture;
 
 namespace Rendezvous.Game.Tests.Game;
@@ -84,13 +85,13 @@ public class BallRulesTests
     static void AddLookAlikes(LevelFixture level)
     {
         var untagged = GameObject.CreateTemplate("UntaggedDeadBlock");
-        untagged.layer = LayerMask.Dead;
+        untagged.layer = GameLayers.Dead;
         untagged.AddComponent<BoxCollider2D>().size = Vector2.One;
         level.AddTemplate(untagged);
 
         var taggedTrigger = GameObject.CreateTemplate("TaggedDeadTrigger");
         taggedTrigger.tag = "Obstacle";
-        taggedTrigger.layer = LayerMask.Dead;
+        taggedTrigger.layer = GameLayers.Dead;
         var zone = taggedTrigger.AddComponent<BoxCollider2D>();
         zone.size = Vector2.One;
         zone.isTrigger = true;
