@@ -57,17 +57,21 @@ public static class HazardZoneArt
     {
         var head = at + new Vector2(0, size * 0.15f);
         var jaw = at - new Vector2(0, size * 0.5f);
-        Func<Vector2, float> skull = p => Sdf.Union(Sdf.Circle(p, head, size * 0.62f),
-            Sdf.RoundedBox(p, jaw, new Vector2(size * 0.36f, size * 0.24f), size * 0.1f));
-        canvas.Fill(skull, bone.WithAlpha(0.92f));
+        // Every part lies inside this box; painting only there keeps a large zone quick to paint.
+        var min = at - new Vector2(size, size * 1.1f);
+        var max = at + new Vector2(size, size);
+        void Part(Func<Vector2, float> shape, Color colour) => canvas.Fill(shape, _ => colour, min, max);
+
+        Part(p => Sdf.Union(Sdf.Circle(p, head, size * 0.62f),
+            Sdf.RoundedBox(p, jaw, new Vector2(size * 0.36f, size * 0.24f), size * 0.1f)), bone.WithAlpha(0.92f));
         foreach (float side in new[] { -1f, 1f })
-            canvas.Fill(p => Sdf.Circle(p, head + new Vector2(side * size * 0.25f, -size * 0.05f), size * 0.17f), soot);
+            Part(p => Sdf.Circle(p, head + new Vector2(side * size * 0.25f, -size * 0.05f), size * 0.17f), soot);
         var nose = head - new Vector2(0, size * 0.33f);
-        canvas.Fill(p => Sdf.Intersect(Sdf.Circle(p, nose, size * 0.09f), nose.Y - size * 0.1f - p.Y), soot);
+        Part(p => Sdf.Intersect(Sdf.Circle(p, nose, size * 0.09f), nose.Y - size * 0.1f - p.Y), soot);
         for (int i = -1; i <= 1; i++)
         {
             float x = jaw.X + i * size * 0.16f;
-            canvas.Fill(p => Sdf.Segment(p, new Vector2(x, jaw.Y - size * 0.2f), new Vector2(x, jaw.Y + size * 0.08f)) - size * 0.025f, soot);
+            Part(p => Sdf.Segment(p, new Vector2(x, jaw.Y - size * 0.2f), new Vector2(x, jaw.Y + size * 0.08f)) - size * 0.025f, soot);
         }
     }
 }

@@ -25,10 +25,16 @@ public sealed class PixelCanvas
     public Vector2 Centre => new(width / 2f, height / 2f);
 
     /// <summary>Paints the shade over the picture wherever the distance (negative inside) covers a pixel.</summary>
-    public void Fill(Func<Vector2, float> distance, Func<Vector2, Color> shade)
+    public void Fill(Func<Vector2, float> distance, Func<Vector2, Color> shade) =>
+        Fill(distance, shade, Vector2.Zero, new Vector2(width, height));
+
+    /// <summary>Paints only within a box of pixels, for a small shape on a large picture.</summary>
+    public void Fill(Func<Vector2, float> distance, Func<Vector2, Color> shade, Vector2 min, Vector2 max)
     {
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
+        int x0 = Math.Max(0, (int)MathF.Floor(min.X)), x1 = Math.Min(width, (int)MathF.Ceiling(max.X));
+        int y0 = Math.Max(0, (int)MathF.Floor(min.Y)), y1 = Math.Min(height, (int)MathF.Ceiling(max.Y));
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
                 float coverage = Math.Clamp(0.5f - distance(p), 0f, 1f);

@@ -31,12 +31,22 @@ public static class WireArt
             float swing = i == 0 || i == kinks ? 0f : (Shading.Noise(i, seed, 31) * 2f - 1f) * height * 0.3f;
             points[i] = new Vector2(x, mid + swing);
         }
-        float Arc(Vector2 p)
-        {
-            float d = float.MaxValue;
-            for (int i = 0; i < kinks; i++) d = MathF.Min(d, Sdf.Segment(p, points[i], points[i + 1]));
-            return d;
-        }
+        // The arc's distance is wanted by several layers, so it is found once a pixel, looking only at the
+        // zigzag's pieces near the pixel: farther ones are beyond the glow.
+        float reach = height * 0.4f;
+        float pitch = (right - left) / kinks;
+        var field = new float[width * height];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                int first = Math.Max(0, (int)MathF.Floor((p.X - reach - left) / pitch));
+                int last = Math.Min(kinks - 1, (int)MathF.Floor((p.X + reach - left) / pitch));
+                float d = reach * 4f;
+                for (int i = first; i <= last; i++) d = MathF.Min(d, Sdf.Segment(p, points[i], points[i + 1]));
+                field[y * width + x] = d;
+            }
+        float Arc(Vector2 p) => field[(int)p.Y * width + (int)p.X];
 
         // The cable itself, then a wide red glow, a hot yellow arc and a white core crackling round it.
         canvas.Fill(p => Sdf.Segment(p, new Vector2(left, mid), new Vector2(right, mid)) - height * 0.05f, post);
