@@ -3,6 +3,7 @@ using Rendezvous.Benchmarks.Play;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
 using Rendezvous.Engine.Physics;
+using Rendezvous.Game.Scenes;
 
 namespace Rendezvous.Benchmarks.Physics;
 
@@ -37,6 +38,7 @@ internal sealed class BusyLevel : IDisposable
             go.transform.position = new Vector3(b == 0 ? -1.5f : 1.5f, 4.5f, 0);
             var rb = go.AddComponent<Rigidbody2D>();
             rb.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+            rb.sweptTravel = SceneValues.sweptTravel;
             go.AddComponent<CircleCollider2D>().radius = 0.25f;
         }
     }

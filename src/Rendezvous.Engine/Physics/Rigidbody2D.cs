@@ -143,6 +143,13 @@ public sealed class Rigidbody2D : Component
         }
     }
 
+    /// <summary>
+    /// With continuous detection, the body is swept only in steps where it travels farther than this (world
+    /// units); 0 sweeps it in every step it moves. Half the thinnest collider it meets is enough: a shorter
+    /// discrete step cannot jump it, and a resting body is spared the costly sweep.
+    /// </summary>
+    public float sweptTravel;
+
     /// <summary>Continuous keeps a fast body from passing through thin colliders, moving ones included.</summary>
     public CollisionDetectionMode2D collisionDetectionMode
     {
@@ -282,9 +289,6 @@ public sealed class Rigidbody2D : Component
         seenWorld = t.WorldVersion;
     }
 
-    /// <summary>Below this travel per step a discrete step cannot jump a 0.1-thick stroke.</summary>
-    const float BulletTravel = 0.05f;
-
     /// <summary>
     /// Before each step: gravity scale other than 0 and 1 becomes a force m * g * (scale - 1) on top of the
     /// world's gravity (sleeping bodies are skipped, or they would never sleep), and a continuous body is
@@ -299,7 +303,7 @@ public sealed class Rigidbody2D : Component
         if (detection == CollisionDetectionMode2D.Continuous)
         {
             float travel = body.LinearVelocity.Length() * dt;
-            body.IsBullet = travel > BulletTravel;
+            body.IsBullet = travel > sweptTravel;
         }
     }
 

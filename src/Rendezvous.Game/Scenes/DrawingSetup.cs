@@ -56,6 +56,7 @@ public static class DrawingSetup
         body.mass = 0.02f;
         body.freezeRotation = true;
         body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        body.sweptTravel = SceneValues.sweptTravel;
         var circle = pointer.AddComponent<CircleCollider2D>();
         circle.radius = PointerRadius;
         circle.isTrigger = true;
@@ -81,6 +82,7 @@ public static class DrawingSetup
         body.mass = 1f;
         // A fast stroke must not tunnel through a thin plank.
         body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        body.sweptTravel = SceneValues.sweptTravel;
         path.AddComponent<PolygonCollider2D>();
         path.AddComponent<EdgeCollider2D>();
         path.AddComponent<DestroyPath>();

@@ -39,6 +39,7 @@ public static class GameSceneTemplates
         var body = ball.AddComponent<Rigidbody2D>();
         body.mass = 1f;
         body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        body.sweptTravel = SceneValues.sweptTravel;
         var collider = ball.AddComponent<CircleCollider2D>();
         collider.radius = BallRadius;
         // Lively but not bouncy: balls roll down ramps and settle into cups instead of skipping out.

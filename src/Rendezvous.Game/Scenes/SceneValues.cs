@@ -25,6 +25,9 @@ public static class SceneValues
     /// <summary>Every stroke's width, in world units: thin enough to thread between blocks, thick enough to carry a ball.</summary>
     public const float strokeWidth = 0.1f;
 
+    /// <summary>Balls, strokes and the pointer are swept only in steps that could carry them through a stroke.</summary>
+    public const float sweptTravel = strokeWidth / 2;
+
     public const string appName = "Rendezvous";
 
     /// <summary>Store and social ids: placeholders until the game is published there.</summary>

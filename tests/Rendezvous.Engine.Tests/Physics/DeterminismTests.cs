@@ -16,6 +16,7 @@ public class DeterminismTests
         var pink = PhysicsRig.Ball(new Vector2(-1.2f, 3), name: "pink");
         var blue = PhysicsRig.Ball(new Vector2(1.3f, 3), name: "blue");
         pink.collisionDetectionMode = blue.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        pink.sweptTravel = blue.sweptTravel = PhysicsRig.StrokeWidth / 2;
         pink.gameObject.AddComponent<ContactLog>();
         var samples = Enumerable.Range(0, 30).Select(i => new Vector2(-1.5f + 0.11f * i, 0.5f * MathF.Sin(i * 0.2f))).ToList();
         var stroke = PhysicsRig.Stroke(samples, RigidbodyType2D.Dynamic);

@@ -102,6 +102,7 @@ public class StrokeColliderTests
         strokeBody.freezeRotation = true;
         var ball = PhysicsRig.Ball(new Vector2(0.03f, 5));
         ball.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        ball.sweptTravel = PhysicsRig.StrokeWidth / 2;
         ball.velocity = new Vector2(0, startSpeed);
         for (int i = 0; i < 150; i++)
         {
