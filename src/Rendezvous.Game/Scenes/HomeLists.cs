@@ -22,6 +22,11 @@ static class HomeLists
     static readonly Vector2 LevelButtonSize = new(300, 540);
     static readonly Vector2 LevelSlot = new(240, 427);
 
+    const float IndicatorHeight = 110f;
+
+    /// <summary>Screen pixels a second: a quick flick of the wrist, not a slow slide that changes its mind.</summary>
+    const float FlickSpeed = 400f;
+
     public const float PackListHeight = 940f;
     static readonly Vector2 PackCardSize = new(480, 900);
     static readonly Vector2 PackSlot = new(380, 676);
@@ -29,12 +34,25 @@ static class HomeLists
 
     static readonly Color LockInk = Ink.WithAlpha(0.85f);
 
+    /// <summary>The list is taller than its pages: the heading above them and the dots below are part of it.</summary>
     public static GameObject CreateLevelList(RectTransform canvas, LevelScroller scroller)
     {
-        var (view, content) = PagedView("LevelList", canvas, ListHeight, new Vector2(PageWidth, ListHeight), PageSpacing, (1080 - PageWidth) / 2);
+        var (view, content) = PagedView("LevelList", canvas, ListHeight + 2 * IndicatorHeight, new Vector2(PageWidth, ListHeight), PageSpacing, (1080 - PageWidth) / 2);
+        RectTransform.Of(view).anchoredPosition += new Vector2(0, -20);
+        view.GetComponent<BetterScrollview>()!.flickSpeedThreshold = FlickSpeed;
         scroller.levelDetailScrollview = view;
         scroller.levelDetailContent = content;
         scroller.pageTemplate = PageTemplate();
+
+        var rt = RectTransform.Of(view);
+        var indicator = view.AddComponent<PageIndicator>();
+        indicator.view = view.GetComponent<BetterScrollview>();
+        indicator.scroller = scroller;
+        indicator.heading = UiParts.Label(Pinned("Heading", rt, new Vector2(0.5f, 1), new Vector2(1080, IndicatorHeight)), "", 64, Ink);
+        indicator.dotRow = Pinned("Dots", rt, new Vector2(0.5f, 0), new Vector2(1080, IndicatorHeight));
+        indicator.dot = Engine.Rendering.Sprite.Create(HomeArt.Badge);
+        indicator.current = Pink;
+        indicator.other = Locked;
         return view;
     }
 
@@ -42,6 +60,7 @@ static class HomeLists
     {
         var (view, content) = PagedView("PackList", canvas, PackListHeight, PackCardSize, PackSpacing, (1080 - PackCardSize.X) / 2);
         RectTransform.Of(view).anchoredPosition += new Vector2(0, -120);
+        view.GetComponent<BetterScrollview>()!.flickSpeedThreshold = FlickSpeed;
         scroller.levelPackScrollview = view;
         scroller.levelPackContent = content;
         scroller.packButtonTemplate = PackButtonTemplate();
@@ -57,7 +76,7 @@ static class HomeLists
         view.anchoredPosition = new Vector2(-540, 0);
         PressSurface(view);
         view.gameObject.AddComponent<Mask>().showMaskGraphic = false;
-        var content = Pinned("Content", view, new Vector2(0, 0.5f), new Vector2(cell.X, height));
+        var content = Pinned("Content", view, new Vector2(0, 0.5f), new Vector2(cell.X, cell.Y));
         var grid = content.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = cell;
         grid.spacing = new Vector2(spacing, 0);

@@ -18,7 +18,7 @@ static class HomeMenu
 {
     public const string ShowClip = "ShowMenuPanel";
     public const string HideClip = "HideMenuPanel";
-    static readonly Vector2 PanelSize = new(820, 1000);
+    static readonly Vector2 PanelSize = new(820, 880);
     static readonly Vector2 RowSize = new(660, 150);
 
     public static void Create(RectTransform canvas, LevelSelectionUIManager home)

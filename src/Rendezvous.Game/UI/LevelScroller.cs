@@ -236,10 +236,20 @@ public sealed class LevelScroller : Component
         image.transform.localScale = new Vector3(scale, scale, 1f);
     }
 
+    /// <summary>The pack list opens on the newest open pack, where the player goes on.</summary>
+    void ShowNewestOpenPack(int index)
+    {
+        var packView = levelPackScrollview?.GetComponent<BetterScrollview>();
+        if (packView is null) return;
+        packView.SnapToElement(index);
+        packView.DisableInvisibleItems(index);
+    }
+
     void BuildPackList()
     {
         if (packButtonTemplate is null || levelPackContent is null) return;
         int packs = (int)MathF.Ceiling(data.Length / (float)LEVELS_PER_PACK);
+        int newestOpen = 0;
         for (int p = 1; p <= packs; p++)
         {
             var button = Instantiate(packButtonTemplate);
@@ -256,6 +266,7 @@ public sealed class LevelScroller : Component
             else if (image is not null) image.sprite = null;
 
             bool locked = maxUnlockedLevel < last;
+            if (!locked) newestOpen = p - 1;
             button.transform.Find("Lock")?.gameObject.SetActive(locked);
             if (image is not null) image.color = locked ? lockedColor : Color.white;
             var controller = button.GetComponent<LevelPackController>();
@@ -264,5 +275,6 @@ public sealed class LevelScroller : Component
         var grid = levelPackContent.GetComponent<GridLayoutGroup>();
         if (grid is not null)
             levelPackContent.sizeDelta = new Vector2((packs - 1) * (grid.cellSize.X + grid.spacing.X), levelPackContent.sizeDelta.Y);
+        ShowNewestOpenPack(newestOpen);
     }
 }

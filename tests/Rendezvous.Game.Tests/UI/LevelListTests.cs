@@ -92,6 +92,32 @@ public class LevelListTests
     }
 
     [Fact]
+    public void The_pack_list_opens_on_the_newest_open_pack()
+    {
+        using var home = new HomeFixture(30).Solved("1_2_3_4_5_6_7_8_9_10").Open();
+
+        var packs = home.Scroller.levelPackScrollview!.GetComponent<BetterScrollview>()!;
+        Assert.Equal(2f, -packs.content!.anchoredPosition.X / packs.ItemWidth);
+    }
+
+    [Fact]
+    public void The_heading_and_dots_follow_the_page_in_view()
+    {
+        using var home = new HomeFixture(20).Solved("6", 6).Open();
+
+        Click(home.PackButton("7-12"));
+        home.Host.Frame();
+        var indicator = home.Scroller.levelDetailScrollview!.GetComponent<PageIndicator>()!;
+        Assert.Equal("Levels 7-12", indicator.heading!.text);
+        var dots = indicator.dotRow!.transform.Children.Select(d => d.GetComponent<Image>()!.color).ToList();
+        Assert.Equal([indicator.other, indicator.current, indicator.other, indicator.other], dots);
+
+        home.LevelView.SnapToElement(3);
+        home.Host.Frame();
+        Assert.Equal("Levels 19-20", indicator.heading.text);
+    }
+
+    [Fact]
     public void Locked_levels_and_packs_ignore_clicks()
     {
         using var home = new HomeFixture(20).Open();
