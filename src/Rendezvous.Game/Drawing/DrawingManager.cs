@@ -21,6 +21,9 @@ public class DrawingManager : Component
 {
     public static DrawingManager? Instance { get; private set; }
 
+    /// <summary>A press on a spot where no stroke may begin, at its screen point, so the screen can show why nothing was drawn.</summary>
+    public static event Action<Vector3> PressRefused = delegate { };
+
     /// <summary>The stroke under the finger, which owns the stroke's points, outline, line and body.</summary>
     readonly Stroke stroke;
 
@@ -160,6 +163,7 @@ public class DrawingManager : Component
             {
                 if (!OnForbidden(forbidden)) continue;
                 Debug.Log("cant draw here");
+                PressRefused(Input.mousePosition);
                 PenGet = false;
                 canDraw = false;
             }

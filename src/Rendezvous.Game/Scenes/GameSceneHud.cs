@@ -1,7 +1,10 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.UI.Animation;
 using Rendezvous.Engine.UI.Layout;
+using Rendezvous.Engine.UI.Widgets;
+using Rendezvous.Game.Art;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.UI;
 using static Rendezvous.Game.Scenes.UiParts;
@@ -9,121 +12,190 @@ using static Rendezvous.Game.Scenes.UiParts;
 namespace Rendezvous.Game.Scenes;
 
 /// <summary>
-/// The level screen's controls over the level: hearts, level number, restart and hint along the top, the
-/// end panel, the two hint alerts and the card after the last level. Sizes are canvas units of a
-/// 1080 x 1920 screen; every control is at least a fingertip wide.
+/// The level screen's controls over the level: home, hearts, level number, restart and hint along the top,
+/// the first level's guide, the mark at a refused press, the end panel, the two hint alerts and the card
+/// after the last level. Sizes are canvas units of a 1080 x 1920 screen; every control is at least a
+/// fingertip wide.
 /// </summary>
 public static class GameSceneHud
 {
     public const string ShowClip = "ShowMenuPanel";
     public const string HideClip = "HideMenuPanel";
-    const float Margin = 40f;
+    const float Margin = 36f;
     const float ControlSize = 130f;
+    const float Gap = 18f;
 
-    static readonly Color Ink = Color.FromBytes(52, 64, 84);
-    static readonly Color Card = Color.FromBytes(255, 252, 246);
-    static readonly Color Shade = new(0.12f, 0.14f, 0.2f, 0.5f);
+    static readonly Color Ink = PanelArt.Ink;
+    static readonly Color Shade = new(0.12f, 0.14f, 0.2f, 0.55f);
     static readonly Color Pink = Color.FromBytes(232, 86, 142);
     static readonly Color Blue = Color.FromBytes(64, 132, 226);
-    static readonly Color Slate = Color.FromBytes(96, 116, 140);
+    static readonly Color Slate = SlabArt.Slate;
 
     public static GameplayUIManager Create(GameManager controller)
     {
         var canvasObject = new GameObject("HUD");
-        canvasObject.AddComponent<Canvas>();
+        var canvas = canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>().matchWidthOrHeight = 0.5f;
         var root = canvasObject.transform;
 
         var hud = canvasObject.AddComponent<GameplayUIManager>();
         hud.gameManager = controller;
+        hud.controls = canvasObject.AddComponent<CanvasGroup>();
         BuildTopBar(root, hud);
+        BuildGuide(root);
+        BuildRefusedPressMark(root, canvas);
         var show = ShowAnimation();
         var hide = HideAnimation();
         hud.showMenuPanel = show;
         hud.hideMenuPanel = hide;
         hud.gameEndUI = BuildEndPanel(root, hud);
         hud.hintAlert = BuildAlert(root, "HintAlert", "Here is a hint",
-            "The faint stroke shows one way to bring the balls together.", hud.HideHintAlert, show, hide);
+            "The dotted stroke shows one way to bring the balls together.", hud.HideHintAlert, show, hide);
         hud.heartShortageAlert = BuildAlert(root, "HeartShortageAlert", "Not enough hearts",
             "A hint costs " + SceneValues.heartsPerHint + " hearts. Solve a new level to earn more.", hud.HideHeartShortageAlert, show, hide);
-        hud.allLevelsSolvedCard = BuildAllLevelsSolved(root, hud);
+        hud.allLevelsSolvedCard = BuildAllLevelsSolved(root, hud, show);
         return hud;
     }
 
     static void BuildTopBar(Transform root, GameplayUIManager hud)
     {
-        var top = new Vector2(0, 1);
-        hud.btnBack = Control(root, "BtnBack", top, new Vector2(Margin, -Margin), "Home", Slate, hud.GoToHome);
+        var topLeft = new Vector2(0, 1);
+        hud.btnBack = Control(root, "BtnBack", topLeft, new Vector2(Margin, -Margin), HudArt.Home, Slate, hud.GoToHome);
 
-        var hearts = Pinned("Hearts", root, top, new Vector2(200, ControlSize), new Vector2(Margin + ControlSize + 20, -Margin));
-        Picture(hearts, null, Card.WithAlpha(0.85f));
-        Label(Pinned("HeartIcon", hearts.transform, new Vector2(0, 0.5f), new Vector2(80, 80), new Vector2(18, 0)), "\u2665", 72, Pink);
-        var number = Label(Pinned("HeartNumber", hearts.transform, new Vector2(1, 0.5f), new Vector2(100, 100), new Vector2(-14, 0)), "0", 64, Ink);
+        var hearts = Pinned("Hearts", root, topLeft, new Vector2(216, 146), new Vector2(Margin + ControlSize + Gap - 8, -Margin + 8));
+        Picture(hearts, HudArt.Pill, Color.white);
+        Picture(Pinned("HeartIcon", hearts.transform, new Vector2(0, 0.5f), new Vector2(84, 84), new Vector2(24, 2)), HudArt.Heart, Color.white);
+        var number = Label(Pinned("HeartNumber", hearts.transform, new Vector2(1, 0.5f), new Vector2(100, 100), new Vector2(-22, 2)), "0", 64, Ink);
         AddHeartIncrease(number.gameObject);
         hud.heartNumber = number;
 
-        hud.levelText = Label(Pinned("LevelText", root, new Vector2(0.5f, 1), new Vector2(300, ControlSize), new Vector2(0, -Margin)), "", 60, Ink);
+        hud.levelText = Label(Pinned("LevelText", root, new Vector2(0.5f, 1), new Vector2(300, ControlSize), new Vector2(40, -Margin)), "", 62, Ink);
 
         var topRight = new Vector2(1, 1);
-        hud.btnHint = Control(root, "BtnHint", topRight, new Vector2(-Margin, -Margin), "Hint", Blue, hud.ShowHint);
-        hud.btnRestart = Control(root, "BtnRestart", topRight, new Vector2(-Margin - ControlSize - 20, -Margin), "Restart", Slate, hud.Retry);
-        hud.btnWatchRewardedAd = Control(root, "BtnWatchRewardedAd", topRight, new Vector2(-Margin, -Margin - ControlSize - 20), "Video", Pink, hud.WatchRewardedAd);
+        hud.btnHint = Control(root, "BtnHint", topRight, new Vector2(-Margin, -Margin), HudArt.Bulb, Blue, hud.ShowHint);
+        hud.btnRestart = Control(root, "BtnRestart", topRight, new Vector2(-Margin - ControlSize - Gap, -Margin), HudArt.Restart, Slate, hud.Retry);
+        hud.btnWatchRewardedAd = Control(root, "BtnWatchRewardedAd", topRight, new Vector2(-Margin, -Margin - ControlSize - Gap), HudArt.Video, Pink, hud.WatchRewardedAd);
         hud.btnWatchRewardedAd.SetActive(false);
     }
 
-    static GameObject Control(Transform parent, string name, Vector2 anchor, Vector2 offset, string caption, Color color, Action onClick)
+    /// <summary>A square control with a white mark on its face.</summary>
+    static GameObject Control(Transform parent, string name, Vector2 anchor, Vector2 offset, Sprite mark, Color color, Action onClick)
     {
         var rt = Pinned(name, parent, anchor, new Vector2(ControlSize), offset);
-        Button(rt, null, color, onClick);
-        Label(Filling("Caption", rt.transform), caption, 30, Color.white);
+        Button(rt, HudArt.SquareFace, color, onClick);
+        Picture(Pinned("Mark", rt.transform, new Vector2(0.5f, 0.5f), new Vector2(96, 96), new Vector2(0, 4)), mark, Color.white);
+        rt.gameObject.AddComponent<ControlLook>();
         return rt.gameObject;
     }
 
-    static GameObject WideControl(Transform parent, string name, Vector2 offset, string caption, Color color, Action onClick)
+    /// <summary>A wide control with a mark and a caption, for the end panel and the cards.</summary>
+    static GameObject WideControl(Transform parent, string name, Vector2 offset, Sprite? mark, string caption, Color color, Action onClick)
     {
         var rt = Pinned(name, parent, new Vector2(0.5f, 0), new Vector2(440, 150), offset);
-        Button(rt, null, color, onClick);
-        Label(Filling("Caption", rt.transform), caption, 60, Color.white);
+        Button(rt, HudArt.WideFace, color, onClick);
+        if (mark is not null)
+        {
+            Picture(Pinned("Mark", rt.transform, new Vector2(0, 0.5f), new Vector2(96, 96), new Vector2(40, 4)), mark, Color.white);
+            Label(Pinned("Caption", rt.transform, new Vector2(1, 0.5f), new Vector2(290, 120), new Vector2(-30, 4)), caption, 64, Color.white);
+        }
+        else Label(Pinned("Caption", rt.transform, new Vector2(0.5f, 0.5f), new Vector2(400, 120), new Vector2(0, 4)), caption, 64, Color.white);
+        rt.gameObject.AddComponent<ControlLook>();
         return rt.gameObject;
+    }
+
+    /// <summary>A card of a given size centred on the screen, its shadow around it.</summary>
+    static RectTransform CardOn(Transform parent, int width, int height)
+    {
+        var card = Pinned("Card", parent, new Vector2(0.5f, 0.5f), new Vector2(width + 2 * HudArt.CardMargin, height + 2 * HudArt.CardMargin), Vector2.Zero);
+        Picture(card, HudArt.Card(width, height), Color.white, takesPresses: true);
+        return Filling("Inside", card.transform, HudArt.CardMargin);
     }
 
     static GameObject BuildEndPanel(Transform root, GameplayUIManager hud)
     {
         var panel = Cover("GameEndUI", root, Shade);
-        var card = Pinned("Card", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(860, 1260), Vector2.Zero);
-        Picture(card, null, Card, takesPresses: true);
-        hud.endHeadline = Label(Pinned("Headline", card.transform, new Vector2(0.5f, 1), new Vector2(800, 140), new Vector2(0, -40)), "", 76, Ink);
-        var frame = Pinned("Screenshot", card.transform, new Vector2(0.5f, 1), new Vector2(450, 800), new Vector2(0, -190));
-        hud.endScreenshot = Picture(frame, null, Color.white);
+        var card = CardOn(panel.transform, 860, 1300).transform;
+        hud.endHeadline = Label(Pinned("Headline", card, new Vector2(0.5f, 1), new Vector2(800, 130), new Vector2(0, -40)), "", 76, Ink);
+        hud.endReward = Label(Pinned("Reward", card, new Vector2(0.5f, 1), new Vector2(600, 70), new Vector2(0, -170)), "", 50, Pink);
+        var frame = Pinned("Frame", card, new Vector2(0.5f, 1), new Vector2(420, 740), new Vector2(0, -250));
+        Picture(frame, null, Slate);
+        hud.endScreenshot = Picture(Filling("Screenshot", frame.transform, 6), null, Color.white);
         hud.endScreenshot.preserveAspect = true;
-        hud.btnNext = WideControl(card.transform, "BtnNext", new Vector2(-90, 50), "Next", Pink, hud.NextLevel);
-        hud.btnRetry = WideControl(card.transform, "BtnRetry", new Vector2(-90, 50), "Retry", Pink, hud.Retry);
-        Control(card.transform, "BtnHome", new Vector2(0.5f, 0), new Vector2(250, 60), "Home", Slate, hud.GoToHome);
+        hud.btnNext = WideControl(card, "BtnNext", new Vector2(-85, 50), HudArt.Next, "Next", Pink, hud.NextLevel);
+        hud.btnRetry = WideControl(card, "BtnRetry", new Vector2(-85, 50), HudArt.Restart, "Retry", Pink, hud.Retry);
+        Control(card, "BtnHome", new Vector2(0.5f, 0), new Vector2(235, 60), HudArt.Home, Slate, hud.GoToHome);
+        AddPanelAnimator(panel.gameObject, ShowAnimation());
         return panel.gameObject;
     }
 
     static GameObject BuildAlert(Transform root, string name, string title, string body, Action close, AnimationClip show, AnimationClip hide)
     {
-        var alert = Cover(name, root, Shade);
-        var card = Pinned("Card", alert.transform, new Vector2(0.5f, 0.5f), new Vector2(820, 620), Vector2.Zero);
-        Picture(card, null, Card, takesPresses: true);
-        Label(Pinned("Title", card.transform, new Vector2(0.5f, 1), new Vector2(700, 120), new Vector2(0, -40)), title, 68, Ink);
-        Label(Pinned("Body", card.transform, new Vector2(0.5f, 1), new Vector2(700, 220), new Vector2(0, -170)), body, 46, Ink);
-        WideControl(card.transform, "BtnOk", new Vector2(0, 50), "OK", Blue, close);
-        var animator = alert.gameObject.AddComponent<Animator>();
-        animator.runtimeAnimatorController = new RuntimeAnimatorController().AddState(show).AddState(hide);
+        // A tap on the shade beside the card closes the alert too.
+        var alert = Cover(name, root, Shade, close);
+        var card = CardOn(alert.transform, 820, 640).transform;
+        Label(Pinned("Title", card, new Vector2(0.5f, 1), new Vector2(640, 120), new Vector2(0, -40)), title, 68, Ink);
+        Label(Pinned("Body", card, new Vector2(0.5f, 1), new Vector2(700, 220), new Vector2(0, -170)), body, 48, Ink);
+        WideControl(card, "BtnOk", new Vector2(0, 50), null, "OK", Blue, close);
+        var corner = Pinned("BtnClose", card, new Vector2(1, 1), new Vector2(110, 110), new Vector2(-20, -20));
+        Button(corner, null, Color.clear, close);
+        Picture(Pinned("Mark", corner.transform, new Vector2(0.5f, 0.5f), new Vector2(90, 90), Vector2.Zero), HudArt.Close, Slate);
+        var animator = AddPanelAnimator(alert.gameObject, show);
+        animator.runtimeAnimatorController!.AddState(hide);
         return alert.gameObject;
     }
 
-    static GameObject BuildAllLevelsSolved(Transform root, GameplayUIManager hud)
+    static GameObject BuildAllLevelsSolved(Transform root, GameplayUIManager hud, AnimationClip show)
     {
         var panel = Cover("AllLevelsSolved", root, Shade);
-        var card = Pinned("Card", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(860, 700), Vector2.Zero);
-        Picture(card, null, Card, takesPresses: true);
-        Label(Pinned("Title", card.transform, new Vector2(0.5f, 1), new Vector2(780, 220), new Vector2(0, -40)), "You have solved every level!", 72, Ink);
-        Label(Pinned("Body", card.transform, new Vector2(0.5f, 1), new Vector2(740, 180), new Vector2(0, -270)), "There are no more levels for now.", 46, Ink);
-        WideControl(card.transform, "BtnHome", new Vector2(0, 60), "Home", Pink, hud.GoToHome);
+        var card = CardOn(panel.transform, 860, 760).transform;
+        var hearts = Pinned("Hearts", card, new Vector2(0.5f, 1), new Vector2(300, 100), new Vector2(0, -40));
+        for (int i = 0; i < 3; i++)
+            Picture(Pinned("Heart", hearts.transform, new Vector2(i / 2f, 0.5f), new Vector2(90, 90), Vector2.Zero), HudArt.Heart, Color.white);
+        Label(Pinned("Title", card, new Vector2(0.5f, 1), new Vector2(760, 200), new Vector2(0, -150)), "You have solved every level!", 72, Ink);
+        Label(Pinned("Body", card, new Vector2(0.5f, 1), new Vector2(720, 130), new Vector2(0, -360)), "That was the last one. Well played!", 48, Ink);
+        WideControl(card, "BtnHome", new Vector2(0, 50), HudArt.Home, "Home", Pink, hud.GoToHome);
+        AddPanelAnimator(panel.gameObject, show);
         return panel.gameObject;
+    }
+
+    /// <summary>On the first level: a line of help and a finger that draws a dotted stroke under it.</summary>
+    static void BuildGuide(Transform root)
+    {
+        var guide = Filling("Guide", root);
+        var group = guide.gameObject.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
+        var banner = Pinned("Banner", guide.transform, new Vector2(0.5f, 1), new Vector2(860 + 2 * HudArt.CardMargin, 150 + 2 * HudArt.CardMargin), new Vector2(0, -230));
+        Picture(banner, HudArt.Card(860, 150), Color.white.WithAlpha(0.92f));
+        Label(Filling("Line", banner.transform, HudArt.CardMargin), "Draw to bring the balls together", 54, Ink);
+
+        var component = guide.gameObject.AddComponent<FirstLevelGuide>();
+        component.group = group;
+        component.from = new Vector2(300, 1120);
+        component.bend = new Vector2(560, 1160);
+        component.to = new Vector2(780, 980);
+        var trail = new Image[14];
+        for (int i = 0; i < trail.Length; i++)
+        {
+            var at = component.PointAt((i + 0.5f) / trail.Length);
+            trail[i] = Picture(Pinned("Dot", guide.transform, Vector2.Zero, new Vector2(22, 22), at - new Vector2(11, 11)), HudArt.Dot, Ink.WithAlpha(0.55f));
+        }
+        component.trail = trail;
+        // The fingertip sits at the picture's upper left quarter, on the stroke.
+        var finger = Pinned("Finger", guide.transform, Vector2.Zero, new Vector2(160, 160), component.from);
+        finger.pivot = new Vector2(0.3f, 0.86f);
+        Picture(finger, HudArt.Finger, Color.white);
+        component.finger = finger;
+    }
+
+    static void BuildRefusedPressMark(Transform root, Canvas canvas)
+    {
+        var mark = Pinned("RefusedPressMark", root, Vector2.Zero, new Vector2(90, 90), Vector2.Zero);
+        mark.pivot = new Vector2(0.5f, 0.5f);
+        Picture(mark, HudArt.Refused, Color.white);
+        var component = mark.gameObject.AddComponent<RefusedPressMark>();
+        component.canvas = canvas;
+        component.group = mark.gameObject.AddComponent<CanvasGroup>();
+        component.group.blocksRaycasts = false;
     }
 
     /// <summary>The heart count swells and settles each time a heart is added.</summary>
@@ -136,6 +208,14 @@ public static class GameSceneHud
         var idle = new AnimationClip("Idle");
         var animator = number.AddComponent<Animator>();
         animator.runtimeAnimatorController = new RuntimeAnimatorController().AddState(idle).AddState(clip);
+    }
+
+    /// <summary>A panel plays its show state each time it is switched on.</summary>
+    static Animator AddPanelAnimator(GameObject panel, AnimationClip show)
+    {
+        var animator = panel.AddComponent<Animator>();
+        animator.runtimeAnimatorController = new RuntimeAnimatorController().AddState(show);
+        return animator;
     }
 
     static AnimationClip ShowAnimation()

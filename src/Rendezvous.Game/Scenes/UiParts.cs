@@ -70,13 +70,15 @@ public static class UiParts
 
     /// <summary>
     /// A full-screen shade that takes every press: pressing it selects it, so the level under it neither
-    /// starts a stroke nor lets the balls go.
+    /// starts a stroke nor lets the balls go. A tap on it may do something of its own.
     /// </summary>
-    public static RectTransform Cover(string name, Transform parent, Color shade)
+    public static RectTransform Cover(string name, Transform parent, Color shade, Action? onTap = null)
     {
         var rt = Filling(name, parent);
         Picture(rt, null, shade, takesPresses: true);
-        rt.gameObject.AddComponent<Selectable>().transition = Selectable.Transition.None;
+        Selectable control = onTap is null ? rt.gameObject.AddComponent<Selectable>() : rt.gameObject.AddComponent<Button>();
+        control.transition = Selectable.Transition.None;
+        if (onTap is not null) ((Button)control).onClick.AddListener(onTap);
         return rt;
     }
 }

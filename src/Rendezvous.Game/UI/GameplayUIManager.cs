@@ -6,6 +6,7 @@ using Rendezvous.Engine.Routines;
 using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Engine.UI.Animation;
+using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Ads;
 using Rendezvous.Game.Economy;
@@ -56,12 +57,16 @@ public class GameplayUIManager : Component
 
     /// <summary>The end panel's headline, which says how the level went.</summary>
     public Text? endHeadline;
+    /// <summary>The end panel's line about the hearts a first win paid; empty otherwise.</summary>
+    public Text? endReward;
     /// <summary>The end panel's picture of the level as it ended.</summary>
     public Image? endScreenshot;
     /// <summary>The home screen's scene; while no such scene is registered, home is the first level.</summary>
     public string homeScene = "FirstScene";
     /// <summary>Shown instead of loading a level after the last one.</summary>
     public GameObject? allLevelsSolvedCard;
+    /// <summary>Every control of the screen; switched off once the player leaves.</summary>
+    public CanvasGroup? controls;
 
     public bool hasWatchedAd;
     public bool isFirstWin;
@@ -77,7 +82,12 @@ public class GameplayUIManager : Component
 
     protected override void OnEnable() => GameManager.GameEnded += OnGameEnded;
 
-    protected override void OnDisable()
+    protected override void OnDisable() => Leave();
+
+    // Quitting ends the world without disabling anything: the hearts still owed are paid now.
+    protected override void OnApplicationQuit() => Leave();
+
+    void Leave()
     {
         GameManager.GameEnded -= OnGameEnded;
         if (rewardPending && rewardedAds is not null) rewardedAds.CompleteRewardedAdToEarnCoins -= OnCompleteRewardedAdToEarnCoins;
@@ -133,12 +143,14 @@ public class GameplayUIManager : Component
     void ShowUIWhenWin()
     {
         int hearts = gameManager?.heartsPerWin ?? 0;
-        if (isFirstWin && hearts > 0)
+        bool paid = isFirstWin && hearts > 0;
+        if (paid)
         {
             Wallet?.AddCoins(hearts);
             PlayHeartIncrease();
         }
         ShowEndPanel(won: true);
+        if (endReward is not null) endReward.text = paid ? "+" + hearts.ToString(CultureInfo.InvariantCulture) + (hearts == 1 ? " heart" : " hearts") : "";
         if (enablePremiumFeatures) ShowShareUI();
     }
 
@@ -296,6 +308,7 @@ public class GameplayUIManager : Component
     {
         if (leaving) return false;
         leaving = true;
+        if (controls is not null) controls.interactable = false;
         return true;
     }
 

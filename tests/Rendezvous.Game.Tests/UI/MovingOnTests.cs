@@ -1,6 +1,7 @@
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.Storage;
+using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.Scenes;
 using Rendezvous.Game.UI;
@@ -107,7 +108,10 @@ public class MovingOnTests
         screen.Hud.NextLevel();
         screen.Hud.NextLevel();
         screen.Hud.GoToHome();
-        screen.RunSeconds(0.52f);
+        screen.Level.Host.Frame();
+        // Every control reads as switched off while the next level loads.
+        Assert.Equal(ControlLook.DisabledAlpha, screen.Hud.btnRestart!.GetComponent<CanvasGroup>()!.alpha);
+        screen.RunSeconds(0.5f);
 
         Assert.Equal(3, StoredLevel);
         Assert.Equal("level 3", screen.Hud.levelText!.text);
