@@ -86,9 +86,34 @@ public sealed class RaylibUiPainter(TextureCache textures) : IOverlayPainter, ID
             return;
         }
         var gpu = textures.Get(sprite.texture);
+        if (image.border != Vector4.Zero)
+        {
+            DrawSliced(gpu, sprite.rect, image.border, dest, item.pixelScale, color);
+            return;
+        }
         // Pictures are uploaded bottom row first; a negative height draws the region the right way up.
         var source = new Rectangle(sprite.rect.X, sprite.rect.Y, sprite.rect.Z, -sprite.rect.W);
         Raylib_cs.Raylib.DrawTexturePro(gpu, source, dest, Vector2.Zero, 0f, color);
+    }
+
+    /// <summary>Nine pieces: corners at their own size, edges stretched along, the middle both ways.</summary>
+    static void DrawSliced(Raylib_cs.Texture2D gpu, Vector4 region, Vector4 border, Rectangle dest, float pixelScale, Raylib_cs.Color color)
+    {
+        // Source columns and rows in picture pixels, rows from the bottom; destination ones in render pixels, from the top.
+        Span<float> sx = [region.X, region.X + border.X, region.X + region.Z - border.Z, region.X + region.Z];
+        Span<float> sy = [region.Y, region.Y + border.Y, region.Y + region.W - border.W, region.Y + region.W];
+        // Borders wider than the rectangle shrink together rather than overlap.
+        float scale = Math.Min(pixelScale, Math.Min(dest.Width / (border.X + border.Z), dest.Height / (border.Y + border.W)));
+        Span<float> dx = [dest.X, MathF.Round(dest.X + border.X * scale), MathF.Round(dest.X + dest.Width - border.Z * scale), dest.X + dest.Width];
+        Span<float> dy = [dest.Y + dest.Height, MathF.Round(dest.Y + dest.Height - border.Y * scale), MathF.Round(dest.Y + border.W * scale), dest.Y];
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 3; col++)
+            {
+                float w = dx[col + 1] - dx[col], h = dy[row] - dy[row + 1];
+                if (w <= 0 || h <= 0) continue;
+                var source = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], -(sy[row + 1] - sy[row]));
+                Raylib_cs.Raylib.DrawTexturePro(gpu, source, new Rectangle(dx[col], dy[row + 1], w, h), Vector2.Zero, 0f, color);
+            }
     }
 
     void DrawText(Text text, in UIRenderItem item, int renderHeight)

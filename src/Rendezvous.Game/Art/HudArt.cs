@@ -16,7 +16,8 @@ public static class HudArt
 
     static readonly Lazy<Sprite> squareFace = Once(() => PanelArt.Face(130, 130, 34));
     static readonly Lazy<Sprite> wideFace = Once(() => PanelArt.Face(440, 150, 44));
-    static readonly Lazy<Sprite> pill = Once(() => PanelArt.Card(200 + 2 * 8, 130 + 2 * 8, 34, 8));
+    const int CardCorner = 44;
+    static readonly Lazy<Sprite> card = Once(() => PanelArt.Card(2 * CardBorder + 2, 2 * CardBorder + 2, CardCorner, CardMargin));
     static readonly Lazy<Sprite> heart = Once(() => MarkArt.Heart(IconSize, Color.FromBytes(232, 76, 132)));
     static readonly Lazy<Sprite> bulb = Once(() => MarkArt.Bulb(IconSize));
     static readonly Lazy<Sprite> restart = Once(() => MarkArt.Restart(IconSize));
@@ -27,11 +28,14 @@ public static class HudArt
     static readonly Lazy<Sprite> finger = Once(() => MarkArt.Finger(160));
     static readonly Lazy<Sprite> refused = Once(() => MarkArt.Refused(IconSize));
     static readonly Lazy<Sprite> dot = Once(() => MarkArt.Dot(24));
-    static readonly Dictionary<(int, int), Sprite> cards = new();
 
     public static Sprite SquareFace => squareFace.Value;
     public static Sprite WideFace => wideFace.Value;
-    public static Sprite Pill => pill.Value;
+    /// <summary>Edge of the card picture kept whole when it is drawn sliced: its corner and its shadow.</summary>
+    public const int CardBorder = CardCorner + CardMargin;
+
+    /// <summary>The card, to be drawn sliced with <see cref="CardBorder"/> at any size; the shadow lies in the margin.</summary>
+    public static Sprite Card => card.Value;
     public static Sprite Heart => heart.Value;
     public static Sprite Bulb => bulb.Value;
     public static Sprite Restart => restart.Value;
@@ -42,17 +46,6 @@ public static class HudArt
     public static Sprite Finger => finger.Value;
     public static Sprite Refused => refused.Value;
     public static Sprite Dot => dot.Value;
-
-    /// <summary>A card of the given size in canvas units; its picture is larger by the shadow's margin.</summary>
-    public static Sprite Card(int width, int height)
-    {
-        lock (cards)
-        {
-            if (!cards.TryGetValue((width, height), out var card))
-                cards[(width, height)] = card = Sprite.Create(PanelArt.Card(width + 2 * CardMargin, height + 2 * CardMargin, 48, CardMargin));
-            return card;
-        }
-    }
 
     static Lazy<Sprite> Once(Func<Texture2D> paint) => new(() => Sprite.Create(paint()));
 }

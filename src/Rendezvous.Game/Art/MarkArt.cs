@@ -38,45 +38,29 @@ public static class MarkArt
         float ring = MathF.Abs(d.Length() - r) - t;
         float gap = angle is > 0.15f and < 1.35f ? 1e3f : ring;
         var tip = c + new Vector2(MathF.Cos(0.15f), MathF.Sin(0.15f)) * r;
-        Span<Vector2> head = stackalloc Vector2[3];
-        head[0] = tip + new Vector2(-0.17f, 0.02f) * s;
-        head[1] = tip + new Vector2(0.17f, 0.02f) * s;
-        head[2] = tip + new Vector2(0f, 0.19f) * s;
-        return Sdf.Union(gap, Sdf.ConvexPolygon(p, head));
+        return Sdf.Union(gap, Triangle(p, tip + new Vector2(-0.17f, 0.02f) * s, tip + new Vector2(0.17f, 0.02f) * s, tip + new Vector2(0f, 0.19f) * s));
     });
 
     /// <summary>A house: back to the home screen.</summary>
     public static Texture2D Home(int size) => Mark(size, (p, s) =>
     {
-        Span<Vector2> roof = stackalloc Vector2[3];
-        roof[0] = new Vector2(0.16f, 0.52f) * s;
-        roof[1] = new Vector2(0.84f, 0.52f) * s;
-        roof[2] = new Vector2(0.5f, 0.82f) * s;
         float walls = Sdf.RoundedBox(p, new Vector2(0.5f, 0.36f) * s, new Vector2(0.24f, 0.18f) * s, 0.03f * s);
         float door = Sdf.RoundedBox(p, new Vector2(0.5f, 0.27f) * s, new Vector2(0.07f, 0.1f) * s, 0.02f * s);
-        return Sdf.Intersect(Sdf.Union(Sdf.ConvexPolygon(p, roof) - 0.02f * s, walls), -door);
+        return Sdf.Intersect(Sdf.Union(Triangle(p, new Vector2(0.16f, 0.52f) * s, new Vector2(0.84f, 0.52f) * s, new Vector2(0.5f, 0.82f) * s) - 0.02f * s, walls), -door);
     });
 
     /// <summary>An arrow pointing on: the next level.</summary>
     public static Texture2D Next(int size) => Mark(size, (p, s) =>
     {
-        Span<Vector2> head = stackalloc Vector2[3];
-        head[0] = new Vector2(0.5f, 0.2f) * s;
-        head[1] = new Vector2(0.82f, 0.5f) * s;
-        head[2] = new Vector2(0.5f, 0.8f) * s;
         float shaft = Sdf.RoundedBox(p, new Vector2(0.36f, 0.5f) * s, new Vector2(0.18f, 0.09f) * s, 0.03f * s);
-        return Sdf.Union(Sdf.ConvexPolygon(p, head) - 0.02f * s, shaft);
+        return Sdf.Union(Triangle(p, new Vector2(0.5f, 0.2f) * s, new Vector2(0.82f, 0.5f) * s, new Vector2(0.5f, 0.8f) * s) - 0.02f * s, shaft);
     });
 
     /// <summary>A film frame with a play mark: watch a video for hearts.</summary>
     public static Texture2D Video(int size) => Mark(size, (p, s) =>
     {
         float frame = Sdf.RoundedBox(p, new Vector2(0.5f, 0.5f) * s, new Vector2(0.3f, 0.22f) * s, 0.06f * s);
-        Span<Vector2> play = stackalloc Vector2[3];
-        play[0] = new Vector2(0.43f, 0.38f) * s;
-        play[1] = new Vector2(0.62f, 0.5f) * s;
-        play[2] = new Vector2(0.43f, 0.62f) * s;
-        return Sdf.Intersect(frame, -Sdf.ConvexPolygon(p, play));
+        return Sdf.Intersect(frame, -Triangle(p, new Vector2(0.43f, 0.38f) * s, new Vector2(0.62f, 0.5f) * s, new Vector2(0.43f, 0.62f) * s));
     });
 
     /// <summary>A cross: close an alert.</summary>
@@ -126,6 +110,12 @@ public static class MarkArt
         var canvas = new PixelCanvas(size, size);
         canvas.Fill(p => Sdf.Circle(p, canvas.Centre, size / 2f - 1f), Color.white);
         return canvas.ToTexture();
+    }
+
+    static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        Span<Vector2> corners = [a, b, c];
+        return Sdf.ConvexPolygon(p, corners);
     }
 
     /// <summary>A white mark from a shape given in picture units (0..1 of the size), with a faint shadow under it.</summary>

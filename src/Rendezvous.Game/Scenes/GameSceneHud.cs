@@ -63,7 +63,7 @@ public static class GameSceneHud
         hud.btnBack = Control(root, "BtnBack", topLeft, new Vector2(Margin, -Margin), HudArt.Home, Slate, hud.GoToHome);
 
         var hearts = Pinned("Hearts", root, topLeft, new Vector2(216, 146), new Vector2(Margin + ControlSize + Gap - 8, -Margin + 8));
-        Picture(hearts, HudArt.Pill, Color.white);
+        Card(hearts, Color.white);
         Picture(Pinned("HeartIcon", hearts.transform, new Vector2(0, 0.5f), new Vector2(84, 84), new Vector2(24, 2)), HudArt.Heart, Color.white);
         var number = Label(Pinned("HeartNumber", hearts.transform, new Vector2(1, 0.5f), new Vector2(100, 100), new Vector2(-22, 2)), "0", 64, Ink);
         AddHeartIncrease(number.gameObject);
@@ -107,8 +107,15 @@ public static class GameSceneHud
     static RectTransform CardOn(Transform parent, int width, int height)
     {
         var card = Pinned("Card", parent, new Vector2(0.5f, 0.5f), new Vector2(width + 2 * HudArt.CardMargin, height + 2 * HudArt.CardMargin), Vector2.Zero);
-        Picture(card, HudArt.Card(width, height), Color.white, takesPresses: true);
+        Card(card, Color.white).raycastTarget = true;
         return Filling("Inside", card.transform, HudArt.CardMargin);
+    }
+
+    static Image Card(RectTransform rt, Color tint)
+    {
+        var image = Picture(rt, HudArt.Card, tint);
+        image.border = new Vector4(HudArt.CardBorder);
+        return image;
     }
 
     static GameObject BuildEndPanel(Transform root, GameplayUIManager hud)
@@ -165,7 +172,7 @@ public static class GameSceneHud
         var group = guide.gameObject.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
         var banner = Pinned("Banner", guide.transform, new Vector2(0.5f, 1), new Vector2(860 + 2 * HudArt.CardMargin, 150 + 2 * HudArt.CardMargin), new Vector2(0, -230));
-        Picture(banner, HudArt.Card(860, 150), Color.white.WithAlpha(0.92f));
+        Card(banner, Color.white.WithAlpha(0.92f));
         Label(Filling("Line", banner.transform, HudArt.CardMargin), "Draw to bring the balls together", 54, Ink);
 
         var component = guide.gameObject.AddComponent<FirstLevelGuide>();

@@ -122,4 +122,35 @@ public class UiPainterTests
             RL.UnloadImage(image);
         }
     }
+
+    [Fact]
+    public void A_sliced_sprite_keeps_its_edges_at_their_own_size_and_stretches_only_the_middle()
+    {
+        if (!WindowTest.CanOpenWindow()) return;
+        // 40 x 40: a red frame 10 pixels wide round a green middle.
+        var picture = new Texture2D(40, 40);
+        for (int y = 0; y < 40; y++)
+            for (int x = 0; x < 40; x++)
+                picture.SetPixel(x, y, x < 10 || y < 10 || x >= 30 || y >= 30 ? new Color32(255, 0, 0, 255) : new Color32(0, 255, 0, 255));
+        var image = PaintInWideWindow(canvas =>
+        {
+            var box = Box(canvas, new Vector2(0.5f, 0.5f), new Vector2(800, 400), Color.white).gameObject.GetComponent<Image>()!;
+            box.sprite = Sprite.Create(picture);
+            box.border = new Vector4(10);
+        });
+        try
+        {
+            // The box covers x 200..600, y 380..580 of the window; the frame is 5 pixels wide at half scale (stretched
+            // whole it would be 50 wide). The stretched middle blends a little with the frame just inside it.
+            Assert.Equal(Red, RL.GetImageColor(image, 202, 480));
+            Assert.Equal(Red, RL.GetImageColor(image, 400, 577));
+            Assert.Equal(Green, RL.GetImageColor(image, 230, 480));
+            Assert.Equal(Green, RL.GetImageColor(image, 570, 410));
+            Assert.Equal(Green, RL.GetImageColor(image, 400, 480));
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
 }

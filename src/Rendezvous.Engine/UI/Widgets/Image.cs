@@ -13,6 +13,12 @@ public sealed class Image : Graphic
     /// <summary>Draw the sprite at its own aspect ratio inside the rectangle instead of stretching it.</summary>
     public bool preserveAspect;
 
+    /// <summary>
+    /// Sprite pixels kept unstretched at each edge (left, bottom, right, top), drawn one canvas unit per
+    /// pixel: the corners keep their shape at any size and only the middle stretches. Zero stretches all.
+    /// </summary>
+    public Vector4 border;
+
     /// <summary>Sizes the rectangle to the sprite's pixel size (at the canvas's reference pixels per unit).</summary>
     public void SetNativeSize()
     {
