@@ -21,21 +21,36 @@ public sealed class DesktopUrlOpener : IUrlOpener
             Debug.LogWarning($"Not opening '{url}': only web and mail addresses are opened.");
             return;
         }
+        Start(url);
+    }
+
+    static void Start(string target)
+    {
         try
         {
-            using var process = Process.Start(StartInfo(url));
+            using var process = Process.Start(StartInfo(target));
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Debug.LogWarning($"Could not open '{url}': {e.Message}");
+            Debug.LogWarning($"Could not open '{target}': {e.Message}");
         }
+    }
+
+    public void OpenFolder(string path)
+    {
+        if (!Path.IsPathRooted(path) || !Directory.Exists(path))
+        {
+            Debug.LogWarning($"Not opening '{path}': it is not a folder.");
+            return;
+        }
+        Start(path);
     }
 
     /// <summary>An absolute web or mail address; anything else (a file, a command, an option) is refused.</summary>
     public static bool IsOpenable(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && Schemes.Contains(uri.Scheme) && !url.StartsWith('-');
 
-    /// <summary>How the opener is started for an address.</summary>
+    /// <summary>How the opener is started for an address or folder.</summary>
     public static ProcessStartInfo StartInfo(string url)
     {
         if (OperatingSystem.IsWindows()) return new ProcessStartInfo(url) { UseShellExecute = true };

@@ -75,6 +75,7 @@ host.Renderer.OverlayPainters.Add(new RaylibUiPainter(host.Renderer.Textures));
 if (options.level is { } level) GameManager.LevelLoaded = level;
 host.Runtime.GetSystem<AudioSystem>().Device = RaylibAudioDevice.Open();
 host.Runtime.GetSystem<Device>().urlOpener = new DesktopUrlOpener();
+host.Runtime.GetSystem<Device>().clipboard = new RaylibClipboard();
 Application.version = typeof(GameScene).Assembly.GetName().Version?.ToString(3) ?? Application.version;
 host.Runtime.LoadSceneNow(startScene);
 

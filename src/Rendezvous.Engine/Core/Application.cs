@@ -20,4 +20,14 @@ public static class Application
 
     /// <summary>Hands the address to the device, which opens it with the app that handles it.</summary>
     public static void OpenURL(string url) => Runtime.Current.GetSystem<Device>().urlOpener.Open(url);
+
+    /// <summary>Shows one of the game's folders in the device's file manager.</summary>
+    public static void OpenFolder(string path) => Runtime.Current.GetSystem<Device>().urlOpener.OpenFolder(path);
+
+    /// <summary>The device's clipboard text.</summary>
+    public static string systemCopyBuffer
+    {
+        get => Runtime.Current.GetSystem<Device>().clipboard.Text;
+        set => Runtime.Current.GetSystem<Device>().clipboard.Text = value;
+    }
 }

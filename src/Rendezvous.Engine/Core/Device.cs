@@ -2,12 +2,14 @@ using Rendezvous.Engine.Hosting;
 
 namespace Rendezvous.Engine.Core;
 
-/// <summary>The device the runtime runs on: its platform and the opener for addresses. The host sets both.</summary>
+/// <summary>The device the runtime runs on: its platform, the opener for addresses and the clipboard. The host sets them.</summary>
 public sealed class Device : IFrameSystem
 {
     public RuntimePlatform platform = Current;
 
     public IUrlOpener urlOpener = new RecordingUrlOpener();
+
+    public IClipboard clipboard = new MemoryClipboard();
 
     static RuntimePlatform Current =>
         OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer

@@ -6,4 +6,6 @@ public sealed class RecordingUrlOpener : IUrlOpener
     public List<string> Opened { get; } = [];
 
     public void Open(string url) => Opened.Add(url);
+
+    public void OpenFolder(string path) => Opened.Add(path);
 }

@@ -9,7 +9,8 @@ namespace Rendezvous.Game.Platform;
 
 /// <summary>
 /// The desktop stand-in for the phone's native alerts: a modal card drawn by the game over everything else,
-/// with a title, a message and two buttons. One alert at a time: while one is open, a new one is refused.
+/// with a title, a message and two buttons (one when the second has no label). One alert at a time: while
+/// one is open, a new one is refused.
 /// </summary>
 public static class NativeDialogs
 {
@@ -45,8 +46,9 @@ public static class NativeDialogs
 
         Label(panel, "Title", title, 76, new Vector2(0, 210), 180).color = Ink;
         Label(panel, "Message", message, 50, new Vector2(0, 40), 200).color = Ink;
-        Button(panel, "First", firstButton, Pink, new Vector2(-195, -200), () => dialog.Choose(0));
-        Button(panel, "Second", secondButton, Blue, new Vector2(195, -200), () => dialog.Choose(1));
+        bool two = secondButton.Length > 0;
+        Button(panel, "First", firstButton, Pink, new Vector2(two ? -195 : 0, -200), () => dialog.Choose(0));
+        if (two) Button(panel, "Second", secondButton, Blue, new Vector2(195, -200), () => dialog.Choose(1));
         return dialog;
     }
 

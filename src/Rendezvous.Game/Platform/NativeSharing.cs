@@ -1,0 +1,37 @@
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Rendering;
+using Rendezvous.Engine.Storage;
+
+namespace Rendezvous.Game.Platform;
+
+/// <summary>
+/// The desktop stand-in for the phone's share sheet: the picture is saved as a PNG in the data folder, the
+/// message goes to the clipboard, and a card says where the picture is and offers to open its folder.
+/// </summary>
+public static class NativeSharing
+{
+    public static void ShareTexture2D(Texture2D texture, string filename, string message, string subject)
+    {
+        string name = filename + ".png";
+        string path;
+        try
+        {
+            DataFiles.WriteAllBytes(name, texture.EncodeToPNG());
+            path = DataFiles.PathOf(name);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Debug.LogWarning($"Could not save the picture to share as {name}: {e.Message}");
+            NativeDialogs.ShowTwoButtonAlert("Not shared", "The picture could not be saved: " + e.Message, "Close", "");
+            return;
+        }
+
+        Application.systemCopyBuffer = subject.Length > 0 ? subject + "\n" + message : message;
+        string folder = Path.GetDirectoryName(path)!;
+        var alert = NativeDialogs.ShowTwoButtonAlert("Picture saved", path + "\nThe message is on the clipboard.", "Open folder", "Close");
+        if (alert is not null) alert.onComplete += button =>
+        {
+            if (button == 0) Application.OpenFolder(folder);
+        };
+    }
+}

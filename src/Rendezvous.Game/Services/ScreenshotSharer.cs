@@ -1,0 +1,71 @@
+using System.Collections;
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Rendering;
+using Rendezvous.Engine.Routines;
+using Rendezvous.Game.Game;
+
+namespace Rendezvous.Game.Services;
+
+/// <summary>
+/// Keeps a picture of every finished level, won or lost, for the share panel: what the main camera shows,
+/// captured a frame after the level ends. One instance lives for the whole run.
+/// </summary>
+public sealed class ScreenshotSharer : Component, IScreenshotSharing
+{
+    public static ScreenshotSharer? Instance { get; private set; }
+
+    public bool disableSharing { get; set; }
+
+    public SharedImageType sharedImageFormat = SharedImageType.Both;
+
+    public string shareMessage = "Awesome! I've just scored [score] in [AppName]! [#AppName]";
+
+    public string pngFilename = "screenshot";
+
+    public Texture2D? CapturedScreenshot { get; private set; }
+
+    static bool PremiumOn => !Alive(PremiumFeaturesManager.Instance) || PremiumFeaturesManager.Instance!.enablePremiumFeatures;
+
+    protected override void Awake()
+    {
+        if (Alive(Instance) && Instance != this) Destroy(gameObject);
+        else
+        {
+            Instance = this;
+            DontDestroyOnLoad(gameObject);
+        }
+        sharedImageFormat = SharedImageType.PNG;
+    }
+
+    protected override void OnEnable() => GameManager.GameEnded += GameEnd;
+
+    protected override void OnDisable() => GameManager.GameEnded -= GameEnd;
+
+    internal void GameEnd(bool isWin, bool firstWin)
+    {
+        if (PremiumOn && !disableSharing && sharedImageFormat is SharedImageType.PNG or SharedImageType.Both)
+            StartCoroutine(CRCaptureScreenshot());
+    }
+
+    IEnumerator CRCaptureScreenshot()
+    {
+        yield return new WaitForEndOfFrame();
+        var target = new RenderTexture(Screen.width, Screen.height, 0);
+        var camera = Camera.main;
+        if (camera is not null)
+        {
+            camera.targetTexture = target;
+            camera.Render();
+        }
+        yield return null;
+
+        if (camera is not null) camera.targetTexture = null;
+        yield return null;
+
+        // The first capture sets the picture's size; later ones are copied into it.
+        CapturedScreenshot ??= new Texture2D(target.width, target.height);
+        CapturedScreenshot.ReadPixels(target);
+        CapturedScreenshot.Apply();
+        target.Release();
+    }
+}
