@@ -28,10 +28,19 @@ public static class NativeSharing
 
         Application.systemCopyBuffer = subject.Length > 0 ? subject + "\n" + message : message;
         string folder = Path.GetDirectoryName(path)!;
-        var alert = NativeDialogs.ShowTwoButtonAlert("Picture saved", path + "\nThe message is on the clipboard.", "Open folder", "Close");
+        Debug.Log($"The picture to share is saved as {path}.");
+        var alert = NativeDialogs.ShowTwoButtonAlert("Picture saved", ShortPath(path) + "\nThe message is on the clipboard.", "Open folder", "Close");
         if (alert is not null) alert.onComplete += button =>
         {
             if (button == 0) Application.OpenFolder(folder);
         };
+    }
+
+    /// <summary>The path as it fits on the card: the home folder as "~", and a long one cut at the front.</summary>
+    public static string ShortPath(string path, int maxLength = 36)
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (home.Length > 1 && path.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal)) path = "~" + path[home.Length..];
+        return path.Length <= maxLength ? path : "\u2026" + path[^(maxLength - 1)..];
     }
 }

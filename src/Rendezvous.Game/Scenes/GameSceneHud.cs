@@ -54,6 +54,9 @@ public static class GameSceneHud
         hud.heartShortageAlert = BuildAlert(root, "HeartShortageAlert", "Not enough hearts",
             "A hint costs " + SceneValues.heartsPerHint + " hearts. Solve a new level to earn more.", hud.HideHeartShortageAlert, show, hide);
         hud.allLevelsSolvedCard = BuildAllLevelsSolved(root, hud, show);
+        var share = GameSceneSharePanel.Create(root);
+        hud.shareUI = share.gameObject;
+        hud.shareUIController = share;
         return hud;
     }
 

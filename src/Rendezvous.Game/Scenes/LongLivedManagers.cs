@@ -31,6 +31,7 @@ public static class LongLivedManagers
         app.TWITTER_NAME = SceneValues.twitterName;
         app.SUPPORT_EMAIL = SceneValues.supportEmail;
         new GameObject("PremiumFeaturesManager").AddComponent<PremiumFeaturesManager>();
+        new GameObject("ScreenshotSharer").AddComponent<ScreenshotSharer>();
         // Every copy of the reporter lives on and reports, so only the first scene of a run gets one.
         if (EngineObject.FindObjectOfType<Analytics>() is null) new GameObject("Analytics").AddComponent<Analytics>();
         new GameObject("AndroidBackButtonHandler").AddComponent<AndroidBackButtonHandler>();

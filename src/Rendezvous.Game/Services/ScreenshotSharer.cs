@@ -10,7 +10,7 @@ namespace Rendezvous.Game.Services;
 /// Keeps a picture of every finished level, won or lost, for the share panel: what the main camera shows,
 /// captured a frame after the level ends. One instance lives for the whole run.
 /// </summary>
-public sealed class ScreenshotSharer : Component, IScreenshotSharing
+public sealed class ScreenshotSharer : Component
 {
     public static ScreenshotSharer? Instance { get; private set; }
 

@@ -45,15 +45,11 @@ public class GameplayUIManager : Component
     public AnimationClip? hideMenuPanel;
     public GameObject? btnWatchRewardedAd;
     public GameObject? shareUI;
-    /// <summary>The share panel's picture; it takes the captured screenshot.</summary>
-    public Image? shareUIController;
+    /// <summary>The share panel's controller; it takes the captured screenshot.</summary>
+    public ShareUIController? shareUIController;
 
     /// <summary>The ad policy's rewarded video; none means the watch control stays hidden.</summary>
     public IRewardedAds? rewardedAds;
-    /// <summary>The screenshot sharer; none means sharing is off and no share panel opens.</summary>
-    public IScreenshotSharing? screenshotSharer;
-    /// <summary>The app's premium switch: sharing and the rewarded video are premium features.</summary>
-    public bool enablePremiumFeatures = true;
 
     /// <summary>The end panel's headline, which says how the level went.</summary>
     public Text? endHeadline;
@@ -79,6 +75,10 @@ public class GameplayUIManager : Component
 
     static CoinManager? Wallet => Alive(CoinManager.Instance) ? CoinManager.Instance : null;
     static SoundManager? Sounds => Alive(SoundManager.Instance) ? SoundManager.Instance : null;
+    static ScreenshotSharer? Sharer => Alive(ScreenshotSharer.Instance) ? ScreenshotSharer.Instance : null;
+
+    /// <summary>The app's premium switch, read when needed: sharing and the rewarded video are premium features.</summary>
+    static bool enablePremiumFeatures => !Alive(PremiumFeaturesManager.Instance) || PremiumFeaturesManager.Instance!.enablePremiumFeatures;
 
     protected override void OnEnable() => GameManager.GameEnded += OnGameEnded;
 
@@ -178,13 +178,13 @@ public class GameplayUIManager : Component
 
     void ShowShareUI()
     {
-        if (screenshotSharer is { disableSharing: false }) StartCoroutine(CR_ActiveShareUI());
+        if (Sharer is { disableSharing: false }) StartCoroutine(CR_ActiveShareUI());
     }
 
     IEnumerator CR_ActiveShareUI()
     {
         yield return new WaitForSeconds(0.6f);
-        if (shareUIController is not null && screenshotSharer?.CapturedScreenshot is { } picture) shareUIController.sprite = Sprite.Create(picture);
+        if (shareUIController is not null) shareUIController.ImgTex = Sharer?.CapturedScreenshot;
         yield return new WaitForSeconds(0.01f);
         shareUI?.SetActive(true);
     }

@@ -1,3 +1,5 @@
+using Rendezvous.Game.Services;
+
 namespace Rendezvous.Game.Tests.UI;
 
 public class RewardedVideoTests
@@ -20,7 +22,7 @@ public class RewardedVideoTests
     {
         var (screen, ads) = WithAds();
         using var _ = screen;
-        screen.Hud.enablePremiumFeatures = premium;
+        PremiumFeaturesManager.Instance!.enablePremiumFeatures = premium;
         ads.ready = ready;
         ads.useRewardedAds = offered;
 

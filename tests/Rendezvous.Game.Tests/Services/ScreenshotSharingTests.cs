@@ -1,0 +1,140 @@
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.UI.Layout;
+using Rendezvous.Engine.UI.Widgets;
+using Rendezvous.Game.Platform;
+using Rendezvous.Game.Services;
+using Rendezvous.Game.Tests.UI;
+
+namespace Rendezvous.Game.Tests.Services;
+
+public class ScreenshotSharingTests
+{
+    /// <summary>The level screen after a win or a loss, long enough for the capture and the share panel.</summary>
+    static HudFixture Ended(bool won, bool premium = true, bool disableSharing = false)
+    {
+        var screen = new HudFixture();
+        PremiumFeaturesManager.Instance!.enablePremiumFeatures = premium;
+        ScreenshotSharer.Instance!.disableSharing = disableSharing;
+        if (won) screen.Controller.Win();
+        else screen.Controller.GameOver();
+        screen.RunSeconds(1.7f);
+        return screen;
+    }
+
+    static ShareUIController Panel(HudFixture screen) => screen.Hud.shareUIController!;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_finished_level_is_captured_and_the_share_panel_previews_it(bool won)
+    {
+        using var screen = Ended(won);
+
+        var picture = ScreenshotSharer.Instance!.CapturedScreenshot;
+        Assert.NotNull(picture);
+        Assert.Equal((Screen.width, Screen.height), (picture.width, picture.height));
+        Assert.True(screen.Hud.shareUI!.activeSelf);
+        Assert.Same(picture, Panel(screen).ImgTex);
+        Assert.Same(picture, Panel(screen).staticImage!.sprite!.texture);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Without_premium_features_or_with_sharing_off_nothing_is_captured_and_no_panel_opens(bool premium, bool disableSharing)
+    {
+        using var screen = Ended(won: true, premium, disableSharing);
+
+        Assert.Null(ScreenshotSharer.Instance!.CapturedScreenshot);
+        Assert.False(screen.Hud.shareUI!.activeSelf);
+    }
+
+    [Fact]
+    public void Opening_the_panel_again_with_the_same_picture_keeps_the_preview_size()
+    {
+        using var screen = Ended(won: true);
+        var preview = Panel(screen).staticImage!.rectTransform;
+        var first = (preview.rect.width * preview.transform.localScale.X, RectTransformHeight(screen));
+
+        screen.Hud.shareUI!.SetActive(false);
+        screen.Hud.shareUI.SetActive(true);
+
+        Assert.Equal(first, (preview.rect.width * preview.transform.localScale.X, RectTransformHeight(screen)));
+    }
+
+    static float RectTransformHeight(HudFixture screen) => RectTransform.Of(Panel(screen).container!).rect.height;
+
+    [Theory]
+    [InlineData("Awesome! I've just scored [score] in [AppName]! [#AppName]", "Awesome! I've just scored [score] in My Puzzle! #MyPuzzle")]
+    [InlineData("Come and play", "Come and play")]
+    [InlineData("[appname] [AppName][AppName]", "[appname] My PuzzleMy Puzzle")]
+    public void The_message_names_the_app_and_its_hashtag(string template, string message)
+    {
+        using var screen = new HudFixture();
+        AppInfo.Instance!.APP_NAME = "My Puzzle";
+        ScreenshotSharer.Instance!.shareMessage = template;
+
+        Assert.Equal(message, ShareUIController.ConstructShareMessage());
+    }
+
+    [Fact]
+    public void Sharing_saves_the_picture_copies_the_message_and_offers_the_folder()
+    {
+        using var screen = Ended(won: true);
+        Panel(screen).Share();
+        screen.Level.Host.Frame();
+
+        string file = Path.Combine(screen.Level.Host.DataFolder, "screenshot.png");
+        Assert.True(File.Exists(file));
+        Assert.Equal(ShareUIController.ConstructShareMessage(), Application.systemCopyBuffer);
+        Assert.StartsWith(NativeSharing.ShortPath(file), GameObject.Find("Message")!.GetComponent<Text>()!.text);
+
+        screen.Level.Host.Tap(HudFixture.CentreOf(GameObject.Find("First")!));
+        screen.Level.Host.Frame();
+        var opener = (RecordingUrlOpener)screen.Level.Host.Runtime.GetSystem<Device>().urlOpener;
+        Assert.Equal([screen.Level.Host.DataFolder], opener.Opened.Select(Path.TrimEndingDirectorySeparator));
+    }
+
+    [Fact]
+    public void The_clip_format_only_logs_and_switching_back_restores_the_still()
+    {
+        using var screen = Ended(won: true);
+        var panel = Panel(screen);
+        using var log = new LogCapture();
+
+        panel.SwitchFormat();
+        screen.Level.Host.Frame();
+        panel.Share();
+        Assert.Equal(ImageFormat.GIF, panel.ImageType);
+        Assert.True(panel.noClipMsg!.activeSelf);
+        Assert.Contains(ShareUIController.GifLog, log.Lines);
+        Assert.False(File.Exists(Path.Combine(screen.Level.Host.DataFolder, "screenshot.png")));
+        Assert.Null(EngineObject.FindObjectOfType<AlertDialog>());
+
+        panel.SwitchFormat();
+        screen.Level.Host.Frame();
+        Assert.True(panel.staticImage!.gameObject.activeSelf);
+        Assert.False(panel.clipPlayer!.activeSelf);
+        Assert.Equal(panel.buttonEnableColor, panel.pngButton!.GetComponent<Image>()!.color);
+        Assert.Equal(panel.buttonDisableColor, panel.gifButton!.GetComponent<Image>()!.color);
+    }
+
+    [Fact]
+    public void Sharing_without_a_picture_only_logs()
+    {
+        using var screen = Ended(won: true, premium: false);
+        using var log = new LogCapture();
+
+        screen.Hud.shareUI!.SetActive(true);
+        Panel(screen).Share();
+
+        Assert.Contains(ShareUIController.NoPictureLog, log.Lines);
+        Assert.True(Panel(screen).noImageMsg!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("/d/screenshot.png", "/d/screenshot.png")]
+    [InlineData("/a/very/long/folder/name/for/the/data/screenshot.png", "\u2026e/for/the/data/screenshot.png")]
+    public void The_saved_path_is_cut_at_the_front_to_fit_the_card(string path, string shown) =>
+        Assert.Equal(shown, NativeSharing.ShortPath(path, 30));
+}
