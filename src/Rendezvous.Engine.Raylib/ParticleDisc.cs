@@ -3,7 +3,7 @@ using Rendezvous.Engine.Core;
 namespace Rendezvous.Engine.Raylib;
 
 /// <summary>The picture every particle is drawn with: a white disc with a soft rim.</summary>
-public static class ParticleDisc
+internal static class ParticleDisc
 {
     const int Size = 64;
 

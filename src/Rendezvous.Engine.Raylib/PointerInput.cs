@@ -6,7 +6,7 @@ using RL = Raylib_cs.Raylib;
 namespace Rendezvous.Engine.Raylib;
 
 /// <summary>Reads the window's input once a frame: a touch when there is one, else the left mouse button; Escape is the back key.</summary>
-public sealed class PointerInput
+internal sealed class PointerInput
 {
     bool touchWasDown;
     Vector2 lastPosition;

@@ -196,7 +196,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.PopMatrix();
     }
 
-    public static Raylib_cs.Color ToRaylib(Color c)
+    internal static Raylib_cs.Color ToRaylib(Color c)
     {
         var b = c.ToColor32();
         return new Raylib_cs.Color(b.r, b.g, b.b, b.a);

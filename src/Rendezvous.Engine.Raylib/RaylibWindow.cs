@@ -85,7 +85,7 @@ public static class RaylibWindow
     }
 
     /// <summary>The part of the window the game draws into, now.</summary>
-    public static DrawArea CurrentArea()
+    internal static DrawArea CurrentArea()
     {
         float w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
         float scale = w > 0 ? RL.GetRenderWidth() / w : 1f;

@@ -11,7 +11,7 @@ namespace Rendezvous.Engine.Raylib;
 /// later ones fail and every pixel is blended once. Each later stroke lies wholly nearer than the earlier
 /// ones, so it still covers them.
 /// </summary>
-public sealed class StrokeDrawer
+internal sealed class StrokeDrawer
 {
     /// <summary>Depth between two quads: a few steps of a 24-bit depth buffer.</summary>
     const float DepthStep = 1f / (1 << 21);

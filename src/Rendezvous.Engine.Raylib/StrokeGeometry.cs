@@ -31,7 +31,7 @@ public sealed class StrokeGeometry
     public Color ColorAt(int i) => colors[i];
 
     /// <summary>Pair i is a further step of a diameter turning around the same point as pair i - 1.</summary>
-    public bool TurnsFromPrevious(int i) => turning[i];
+    internal bool TurnsFromPrevious(int i) => turning[i];
 
     /// <summary>How many points were built again by the last <see cref="Sync"/> (for checking the incremental path).</summary>
     public int LastRebuiltPoints { get; private set; }

@@ -37,7 +37,7 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>Once a frame: drops pictures that were not drawn for a while.</summary>
-    public void EndFrame()
+    internal void EndFrame()
     {
         frame++;
         if (frame % 60 != 0) return;

@@ -4,7 +4,7 @@ using Rendezvous.Engine.Core;
 namespace Rendezvous.Engine.Raylib;
 
 /// <summary>Maps world points seen by an orthographic camera onto a drawing rectangle (y down, raylib's way).</summary>
-public readonly struct WorldView
+internal readonly struct WorldView
 {
     readonly float scale, offsetX, offsetY;
 

@@ -32,14 +32,14 @@ public sealed class AudioSystem : IFrameSystem
     float duckedTo = 0.3f;
 
     /// <summary>The gain ducking gives the source now: 1 for ducking sources themselves.</summary>
-    public float GainFor(AudioSource source) => source.ducksOthers ? 1f : duck;
+    internal float GainFor(AudioSource source) => source.ducksOthers ? 1f : duck;
 
     internal void Track(AudioSource source)
     {
         if (!tracked.Contains(source)) tracked.Add(source);
     }
 
-    public void FrameStart()
+    void IFrameSystem.FrameStart()
     {
         float dt = Time.unscaledDeltaTime;
         Device.Update(dt);
@@ -60,7 +60,7 @@ public sealed class AudioSystem : IFrameSystem
             if (!source.ducksOthers) source.ApplyVolumes();
     }
 
-    public void Shutdown()
+    void IFrameSystem.Shutdown()
     {
         tracked.Clear();
         Device.Dispose();

@@ -30,7 +30,7 @@ public sealed class Camera : Component
     public float aspect => pixelHeight == 0 ? 1f : (float)pixelWidth / pixelHeight;
 
     /// <summary>Half the visible width in world units.</summary>
-    public float HalfWidth => orthographicSize * aspect;
+    internal float HalfWidth => orthographicSize * aspect;
 
     public Vector3 WorldToViewportPoint(Vector3 world)
     {

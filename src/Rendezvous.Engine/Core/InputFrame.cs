@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Rendezvous.Engine.Core;
 
 /// <summary>What the input source saw since the last frame: the primary pointer and the back key.</summary>
-public struct InputFrame
+internal struct InputFrame
 {
     /// <summary>Pointer position in screen pixels, origin lower-left.</summary>
     public Vector2 pointerPosition;

@@ -6,7 +6,7 @@ namespace Rendezvous.Engine.Hosting;
 public sealed partial class Runtime
 {
     /// <summary>Every live object (scene and survivors) in creation order.</summary>
-    public IReadOnlyList<GameObject> Objects => objects;
+    internal IReadOnlyList<GameObject> Objects => objects;
 
     internal GameObject? FindByName(string name)
     {

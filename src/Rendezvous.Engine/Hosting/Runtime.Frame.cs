@@ -12,7 +12,7 @@ public sealed partial class Runtime
     List<Component> startingNow = new();
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds with what the input source saw.</summary>
-    public void Tick(float realDelta, InputFrame input)
+    internal void Tick(float realDelta, InputFrame input)
     {
         using var entered = Enter();
         var clock = Clock;

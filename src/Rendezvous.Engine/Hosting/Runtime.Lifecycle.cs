@@ -176,7 +176,7 @@ public sealed partial class Runtime
     }
 
     /// <summary>Last calls on quit, then every system shuts down (stored settings are flushed there).</summary>
-    public void Shutdown()
+    internal void Shutdown()
     {
         using var entered = Enter();
         try

@@ -37,14 +37,14 @@ public sealed partial class Runtime
     /// <summary>In tests an exception in a component fails the test; in the game it is logged and play goes on.</summary>
     public bool RethrowComponentExceptions { get; set; }
 
-    public bool QuitRequested { get; set; }
+    internal bool QuitRequested { get; set; }
 
     public Scene ActiveScene { get; private set; }
 
     /// <summary>The size in pixels of what the game draws into: the window's draw area, or a virtual screen.</summary>
-    public int ScreenWidth { get; set; } = 1080;
+    internal int ScreenWidth { get; set; } = 1080;
 
-    public int ScreenHeight { get; set; } = 1920;
+    internal int ScreenHeight { get; set; } = 1920;
 
     /// <summary>The names of the layers: the engine's own and those the game gives.</summary>
     internal LayerNames Layers { get; } = new();
@@ -83,14 +83,14 @@ public sealed partial class Runtime
         return created;
     }
 
-    public void AddSystem<T>(T system) where T : class, IFrameSystem
+    internal void AddSystem<T>(T system) where T : class, IFrameSystem
     {
         systemsByType[typeof(T)] = system;
         systems.Add(system);
         if (system is IRuntimeBound bound) bound.Bind(this);
     }
 
-    public T? FindSystem<T>() where T : class, IFrameSystem =>
+    internal T? FindSystem<T>() where T : class, IFrameSystem =>
         systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     /// <summary>Ids in creation order, so probes and contact pairs break ties the same way every run.</summary>

@@ -13,7 +13,7 @@ namespace Rendezvous.Engine.Physics;
 /// transforms and then calls the contact hooks, outside the library's locked step.
 /// The same inputs in the same order give the same results.
 /// </summary>
-public sealed class PhysicsWorld : IFrameSystem, IRuntimeBound
+internal sealed class PhysicsWorld : IFrameSystem, IRuntimeBound
 {
     readonly World world;
     readonly List<Rigidbody2D> bodies = new();

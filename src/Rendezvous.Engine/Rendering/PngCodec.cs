@@ -5,7 +5,7 @@ using Rendezvous.Engine.Core;
 namespace Rendezvous.Engine.Rendering;
 
 /// <summary>PNG files to and from pixel arrays whose rows run bottom-up, the way pictures hold them.</summary>
-public static class PngCodec
+internal static class PngCodec
 {
     internal static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 

@@ -3,7 +3,7 @@ using Rendezvous.Engine.Hosting;
 namespace Rendezvous.Engine.Rendering;
 
 /// <summary>The renderers that are drawn this frame, kept in draw order for the backend.</summary>
-public sealed class RenderList : IFrameSystem
+internal sealed class RenderList : IFrameSystem
 {
     readonly List<Renderer> renderers = new();
     static readonly Comparison<Renderer> drawOrder = CompareForDrawing;

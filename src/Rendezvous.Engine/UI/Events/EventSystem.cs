@@ -31,7 +31,7 @@ public sealed class EventSystem : IFrameSystem, IRuntimeBound
 
     public GameObject? currentSelectedGameObject => EngineObject.Alive(selected) ? selected : null;
 
-    public IReadOnlyList<Canvas> Canvases => canvases;
+    internal IReadOnlyList<Canvas> Canvases => canvases;
 
     public void SetSelectedGameObject(GameObject? go) => selected = go;
 
@@ -51,7 +51,7 @@ public sealed class EventSystem : IFrameSystem, IRuntimeBound
     }
 
     /// <summary>Lays out every canvas now and returns its graphics in draw order, for the painter.</summary>
-    public UIRenderList BuildRenderList()
+    internal UIRenderList BuildRenderList()
     {
         drawing.Rebuild(canvases);
         return drawing;

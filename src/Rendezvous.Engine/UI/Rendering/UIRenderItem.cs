@@ -6,7 +6,7 @@ using Rendezvous.Engine.UI.Widgets;
 namespace Rendezvous.Engine.UI.Rendering;
 
 /// <summary>One graphic as laid out this frame: where it goes on the screen, its final colour and its clip.</summary>
-public readonly struct UIRenderItem(Graphic graphic, Rect screenRect, Vector2 pivot, Color color, float pixelScale, Rect? clip, bool visible, bool raycastable)
+internal readonly struct UIRenderItem(Graphic graphic, Rect screenRect, Vector2 pivot, Color color, float pixelScale, Rect? clip, bool visible, bool raycastable)
 {
     public Graphic graphic { get; } = graphic;
 

@@ -9,7 +9,7 @@ namespace Rendezvous.Engine.UI.Rendering;
 /// children, siblings in order). The painter draws it front to back; presses test it back to front, so
 /// what is drawn on top is hit first.
 /// </summary>
-public sealed class UIRenderList
+internal sealed class UIRenderList
 {
     readonly List<UIRenderItem> items = new();
     readonly List<Canvas> ordered = new();
