@@ -55,8 +55,9 @@ using var logFile = LogFile.Attach(dataFolder);
 
 if (RaylibWindow.DisplayProblem() is { } displayProblem) return Fail(displayProblem);
 
-// The sounds are synthesised on a worker while the window opens.
+// The sounds are synthesised, and the home screen's icons painted, on workers while the window opens.
 SoundLibrary.Prepare();
+HomeArt.Prepare();
 
 WindowHost host;
 try

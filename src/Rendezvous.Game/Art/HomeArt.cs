@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Rendering;
@@ -14,37 +15,65 @@ public static class HomeArt
     const float Stroke = 11f;
 
     static readonly Dictionary<(int, int, int), Texture2D> cards = new();
-    static readonly Dictionary<string, Texture2D> icons = new();
+    static readonly ConcurrentDictionary<string, Lazy<Texture2D>> icons = new();
 
-    /// <summary>A white rounded card of the given size with a shadow below it, inside the picture's margin.</summary>
-    public static Texture2D Card(int width, int height, int corner)
+    /// <summary>Starts painting the icons on a worker, so the home screen finds them made when it opens.</summary>
+    public static void Prepare() => Task.Run(() =>
     {
-        if (cards.TryGetValue((width, height, corner), out var known)) return known;
-        var canvas = new PixelCanvas(width, height);
-        var half = new Vector2(width / 2f - CardMargin, height / 2f - CardMargin);
-        var centre = canvas.Centre;
-        var shadowCentre = centre - new Vector2(0, CardMargin * 0.45f);
-        // A shadow that fades over the margin: several widening, fainter layers.
-        for (int i = 3; i >= 1; i--)
-        {
-            float grow = CardMargin * 0.3f * i;
-            canvas.Fill(p => Sdf.RoundedBox(p, shadowCentre, half + new Vector2(grow * 0.5f), corner + grow * 0.5f), Color.black.WithAlpha(0.06f));
-        }
-        canvas.Fill(p => Sdf.RoundedBox(p, centre, half, corner), Color.white);
-        return cards[(width, height, corner)] = canvas.ToTexture();
-    }
+        foreach (var on in new[] { true, false }) _ = (Speaker(on), Note(on));
+        _ = (Star, Heart, Lock, Check, Menu, Back, Close, Badge);
+    });
 
     /// <summary>The space a card leaves around itself for its shadow, in pixels.</summary>
     public const int CardMargin = 10;
+
+    /// <summary>
+    /// A white rounded card of the given size with a soft shadow below it, inside the picture's margin. Cards
+    /// are large, so each pixel is worked out once, straight from the two distances.
+    /// </summary>
+    public static Texture2D Card(int width, int height, int corner)
+    {
+        if (cards.TryGetValue((width, height, corner), out var known)) return known;
+        var picture = new Texture2D(width, height);
+        var raw = picture.RawPixels;
+        var half = new Vector2(width / 2f - CardMargin, height / 2f - CardMargin);
+        var centre = new Vector2(width / 2f, height / 2f);
+        var shadowCentre = centre - new Vector2(0, CardMargin * 0.45f);
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float card = Math.Clamp(0.5f - Sdf.RoundedBox(p, centre, half, corner), 0f, 1f);
+                float fade = Math.Clamp(1f - Sdf.RoundedBox(p, shadowCentre, half, corner) / CardMargin, 0f, 1f);
+                float shadow = ShadowAlpha * fade * fade;
+                // White card over a black shadow.
+                float alpha = card + shadow * (1f - card);
+                float white = alpha <= 0f ? 0f : card / alpha;
+                byte grey = (byte)(white * 255f + 0.5f);
+                raw[y * width + x] = new Color32(grey, grey, grey, (byte)(alpha * 255f + 0.5f));
+            }
+        picture.Apply();
+        return cards[(width, height, corner)] = picture;
+    }
+
+    const float ShadowAlpha = 0.16f;
 
     /// <summary>A rounded frame, clear inside, to lay over a square-cornered picture.</summary>
     public static Texture2D RoundFrame(int width, int height, int corner, Color outside) =>
         Icon($"frame{width}x{height}r{corner}", () =>
         {
-            var canvas = new PixelCanvas(width, height);
+            var picture = new Texture2D(width, height);
+            var raw = picture.RawPixels;
             var half = new Vector2(width, height) / 2f;
-            canvas.Fill(p => -Sdf.RoundedBox(p, canvas.Centre, half, corner), outside);
-            return canvas;
+            var colour = outside.ToColor32();
+            for (int y = 0; y < height; y++)
+                for (int x = 0; x < width; x++)
+                {
+                    float cover = Math.Clamp(0.5f + Sdf.RoundedBox(new Vector2(x + 0.5f, y + 0.5f), half, half, corner), 0f, 1f);
+                    raw[y * width + x] = new Color32(colour.r, colour.g, colour.b, (byte)(colour.a * cover + 0.5f));
+                }
+            picture.Apply();
+            return picture;
         });
 
     public static Texture2D Badge => Icon("badge", () => Paint(p => Sdf.Circle(p, new Vector2(64, 64), 62f)));
@@ -134,16 +163,13 @@ public static class HomeArt
         return Sdf.Intersect(ring, right);
     }
 
-    static PixelCanvas Paint(Func<Vector2, float> shape)
+    static Texture2D Paint(Func<Vector2, float> shape)
     {
         var canvas = new PixelCanvas(IconSize, IconSize);
         canvas.Fill(shape, Color.white);
-        return canvas;
+        return canvas.ToTexture();
     }
 
-    static Texture2D Icon(string name, Func<PixelCanvas> paint)
-    {
-        if (icons.TryGetValue(name, out var known)) return known;
-        return icons[name] = paint().ToTexture();
-    }
+    /// <summary>Each picture is painted once, by whichever thread asks first; the others wait for it.</summary>
+    static Texture2D Icon(string name, Func<Texture2D> paint) => icons.GetOrAdd(name, _ => new Lazy<Texture2D>(paint)).Value;
 }
