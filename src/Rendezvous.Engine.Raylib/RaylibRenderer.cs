@@ -28,6 +28,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The GPU copies of pictures, shared with the overlay painters so each picture is uploaded once.</summary>
     public TextureCache Textures => textures;
 
+    /// <summary>The lines' meshes on the GPU.</summary>
+    internal StrokeDrawer Strokes => strokes;
+
     /// <summary>Drawn in order after the world, in screen space (the UI canvas registers one).</summary>
     public List<IOverlayPainter> OverlayPainters { get; } = new();
 
@@ -40,6 +43,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (camera is not null) RenderCamera(camera);
         PaintOverlays(runtime);
         textures.EndFrame();
+        strokes.EndFrame();
     }
 
     public void RenderCamera(Camera camera)
@@ -207,6 +211,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Painters hold GPU things of their own (the UI painter its font).
         foreach (var painter in OverlayPainters) (painter as IDisposable)?.Dispose();
         textures.Dispose();
+        strokes.Dispose();
         foreach (var gpu in targets.Values) RL.UnloadRenderTexture(gpu);
         targets.Clear();
         if (particleDisc is { } disc) RL.UnloadTexture(disc);

@@ -1,42 +1,48 @@
 using System.Numerics;
 using Raylib_cs;
 using Rendezvous.Engine.Rendering;
+using GpuMaterial = Raylib_cs.Material;
+using RL = Raylib_cs.Raylib;
 
 namespace Rendezvous.Engine.Raylib;
 
 /// <summary>
-/// Draws lines from their stroke geometry, one quad between each two pairs. A stroke's quads overlap at
-/// joins and caps; drawn plainly, a see-through stroke would look darker there. So each stroke is drawn
-/// with the depth test on: its quads lie a little farther one after the other, so where one was drawn the
-/// later ones fail and every pixel is blended once. Each later stroke lies wholly nearer than the earlier
-/// ones, so it still covers them.
+/// Draws lines from meshes kept on the GPU (<see cref="StrokeMesh"/>), each with its transform from line space
+/// to pixels, so a finished stroke costs one draw a frame whatever its length and a growing one sends only
+/// its new end. A stroke's quads overlap at joins and caps; drawn plainly, a see-through stroke would look
+/// darker there. So each stroke is drawn with the depth test on: its quads lie a little farther one after
+/// the other, so where one was drawn the later ones fail and every pixel is blended once. Each later stroke
+/// lies wholly nearer than the earlier ones, so it still covers them.
 /// </summary>
-internal sealed class StrokeDrawer
+internal sealed unsafe class StrokeDrawer : IDisposable
 {
     /// <summary>Depth between two quads: a few steps of a 24-bit depth buffer.</summary>
     const float DepthStep = 1f / (1 << 21);
-    const int QuadsPerBatch = 1024;
 
+    /// <summary>A line not drawn for this many frames is gone or hidden; its mesh leaves the GPU.</summary>
+    const int UnusedFramesBeforeDrop = 60;
+
+    readonly List<StrokeMesh> meshes = new();
+    GpuMaterial material;
+    bool materialLoaded;
     float nextTop;
     bool depthTestOn;
+    int frame;
 
     /// <summary>Called when a picture starts: its depth buffer was just cleared.</summary>
     public void BeginPicture() => nextTop = 1f - DepthStep;
 
     public void Draw(LineRenderer line, WorldView view)
     {
-        var g = StrokeGeometry.Of(line);
-        int quads = g.PairCount - 1;
+        var mesh = MeshOf(line);
+        mesh.Sync(line, DepthStep);
+        mesh.LastDrawn = frame;
+        int quads = mesh.Quads;
         if (quads < 1) return;
         float span = quads * DepthStep;
         if (nextTop - span < DepthStep) BeginPicture();
         float depth = nextTop - span;
         nextTop = depth - DepthStep;
-
-        var toWorld = line.useWorldSpace ? Matrix4x4.Identity : line.transform.localToWorldMatrix;
-        var tint = line.materialColor;
-        bool oneColour = line.IsUniform;
-        var colour = RaylibRenderer.ToRaylib(g.ColorAt(0) * tint);
 
         if (!depthTestOn)
         {
@@ -44,39 +50,44 @@ internal sealed class StrokeDrawer
             Rlgl.EnableDepthTest();
             depthTestOn = true;
         }
-        for (int start = 0; start < quads; start += QuadsPerBatch)
+        if (!materialLoaded)
         {
-            int end = Math.Min(quads, start + QuadsPerBatch);
-            Rlgl.CheckRenderBatchLimit((end - start) * 4);
-            Rlgl.Begin((int)DrawMode.Quads);
-            Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-            var a0 = Pixel(view, toWorld, g.Pair(start).Minus);
-            var b0 = Pixel(view, toWorld, g.Pair(start).Plus);
-            for (int k = start; k < end; k++)
-            {
-                var a1 = Pixel(view, toWorld, g.Pair(k + 1).Minus);
-                var b1 = Pixel(view, toWorld, g.Pair(k + 1).Plus);
-                float z = -(depth + k * DepthStep);
-                if (oneColour)
-                {
-                    // The corners go round the quad: a turning diameter crosses the previous one.
-                    if (g.TurnsFromPrevious(k + 1)) { V(a0, z); V(a1, z); V(b0, z); V(b1, z); }
-                    else { V(a0, z); V(b0, z); V(b1, z); V(a1, z); }
-                }
-                else
-                {
-                    var c0 = RaylibRenderer.ToRaylib(g.ColorAt(k) * tint);
-                    var c1 = RaylibRenderer.ToRaylib(g.ColorAt(k + 1) * tint);
-                    if (g.TurnsFromPrevious(k + 1)) { V(a0, c0, z); V(a1, c1, z); V(b0, c0, z); V(b1, c1, z); }
-                    else { V(a0, c0, z); V(b0, c0, z); V(b1, c1, z); V(a1, c1, z); }
-                }
-                (a0, b0) = (a1, b1);
-            }
-            Rlgl.End();
+            material = RL.LoadMaterialDefault();
+            materialLoaded = true;
         }
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibRenderer.ToRaylib(line.materialColor);
+        mesh.Draw(material, ToPixels(line, view, depth));
     }
 
-    /// <summary>Before anything but a stroke is drawn: strokes in a row share one depth-tested batch.</summary>
+    /// <summary>The mesh kept for the line, made on its first draw.</summary>
+    internal StrokeMesh MeshOf(LineRenderer line)
+    {
+        if (line.BackendCache is StrokeMesh kept && kept.Owner == this) return kept;
+        var mesh = new StrokeMesh(this) { Line = line };
+        meshes.Add(mesh);
+        line.BackendCache = mesh;
+        return mesh;
+    }
+
+    /// <summary>
+    /// From the line's space to pixels of the view, at the stroke's depth. Only the line's turn, scale and
+    /// position in the plane count; the mesh's own depths pass through.
+    /// </summary>
+    static Matrix4x4 ToPixels(LineRenderer line, WorldView view, float depth)
+    {
+        var m = line.useWorldSpace ? Matrix4x4.Identity : line.transform.localToWorldMatrix;
+        var origin = view.ToPixels(new Vector2(m.M41, m.M42));
+        float s = view.PixelsPerUnit;
+        // Row vectors, as System.Numerics has them; raylib wants the transpose. Pixel y runs down.
+        var toPixels = new Matrix4x4(
+            s * m.M11, -s * m.M12, 0, 0,
+            s * m.M21, -s * m.M22, 0, 0,
+            0, 0, 1, 0,
+            origin.X, origin.Y, -depth, 1);
+        return Matrix4x4.Transpose(toPixels);
+    }
+
+    /// <summary>Before anything but a stroke is drawn: strokes in a row share the depth test.</summary>
     public void EndStrokes()
     {
         if (!depthTestOn) return;
@@ -85,17 +96,32 @@ internal sealed class StrokeDrawer
         depthTestOn = false;
     }
 
-    static Vector2 Pixel(WorldView view, Matrix4x4 toWorld, Vector2 p)
+    /// <summary>Once a frame: drops the meshes of lines that were not drawn for a while.</summary>
+    public void EndFrame()
     {
-        var w = Vector2.Transform(p, toWorld);
-        return view.ToPixels(w);
+        frame++;
+        if (frame % UnusedFramesBeforeDrop != 0) return;
+        for (int i = meshes.Count - 1; i >= 0; i--)
+        {
+            var mesh = meshes[i];
+            if (frame - mesh.LastDrawn <= UnusedFramesBeforeDrop) continue;
+            Drop(mesh);
+            meshes[i] = meshes[^1];
+            meshes.RemoveAt(meshes.Count - 1);
+        }
     }
 
-    static void V(Vector2 p, float z) => Rlgl.Vertex3f(p.X, p.Y, z);
-
-    static void V(Vector2 p, Raylib_cs.Color c, float z)
+    static void Drop(StrokeMesh mesh)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex3f(p.X, p.Y, z);
+        mesh.Dispose();
+        if (mesh.Line is { } line && line.BackendCache == mesh) line.BackendCache = null;
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in meshes) Drop(mesh);
+        meshes.Clear();
+        if (materialLoaded) RL.UnloadMaterial(material);
+        materialLoaded = false;
     }
 }

@@ -36,20 +36,13 @@ public sealed class StrokeGeometry
     /// <summary>How many points were built again by the last <see cref="Sync"/> (for checking the incremental path).</summary>
     public int LastRebuiltPoints { get; private set; }
 
-    public static StrokeGeometry Of(LineRenderer line)
-    {
-        if (line.BackendCache is not StrokeGeometry g)
-        {
-            g = new StrokeGeometry();
-            line.BackendCache = g;
-        }
-        g.Sync(line);
-        return g;
-    }
+    /// <summary>The first pair the last <see cref="Sync"/> built again; the pairs before it are as they were.</summary>
+    public int FirstRebuiltPair { get; private set; }
 
     public void Sync(LineRenderer line)
     {
         LastRebuiltPoints = 0;
+        FirstRebuiltPair = PairCount;
         if (line.version == builtVersion) return;
         var points = line.Points;
         int from = 0;
@@ -71,6 +64,7 @@ public sealed class StrokeGeometry
         if (from < pointStart.Count)
         {
             int keep = pointStart[from];
+            FirstRebuiltPair = keep;
             sections.RemoveRange(keep, sections.Count - keep);
             colors.RemoveRange(keep, colors.Count - keep);
             turning.RemoveRange(keep, turning.Count - keep);
@@ -83,6 +77,7 @@ public sealed class StrokeGeometry
         {
             // A single point draws nothing.
             sections.Clear(); colors.Clear(); turning.Clear(); pointStart.Clear();
+            FirstRebuiltPair = 0;
             return;
         }
 

@@ -171,6 +171,62 @@ public class OffscreenRenderingTests
         });
     }
 
+    /// <summary>Round and round a ring that wobbles, a point every 0.1: a scribble that crosses itself at every lap.</summary>
+    static Vector3 Scribble(int i)
+    {
+        float a = i * 0.05f;
+        float r = 2f + 0.4f * MathF.Sin(i * 0.013f);
+        return new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), 0);
+    }
+
+    public static TheoryData<bool> LineSpaces => new() { true, false };
+
+    [Theory]
+    [MemberData(nameof(LineSpaces))]
+    public void A_stroke_grown_point_by_point_looks_the_same_as_the_stroke_built_whole(bool worldSpace)
+    {
+        InWindow(host =>
+        {
+            const int Points = 1500;
+            var camera = MakeCamera(Color.white);
+            var renderer = (RaylibRenderer)host.Runtime.Renderer!;
+            var ink = new Color(0.1f, 0.2f, 0.6f, 0.5f);
+            var grown = MakeLine(ink, 0.1f, Scribble(0), Scribble(1));
+            grown.useWorldSpace = worldSpace;
+            var target = new RenderTexture(W, H, 24);
+            camera.targetTexture = target;
+            int written = 0;
+            for (int i = 2; i < Points; i++)
+            {
+                grown.positionCount = i + 1;
+                grown.SetPosition(i, Scribble(i));
+                camera.Render();
+                written = Math.Max(written, renderer.Strokes.MeshOf(grown).LastWrittenQuads);
+            }
+            camera.targetTexture = null;
+            target.Release();
+            // Only the growing end went to the GPU, never the whole stroke.
+            Assert.InRange(written, 1, 40);
+            // Finished, it is a body that fell and turned.
+            if (!worldSpace)
+            {
+                grown.transform.position = new Vector3(0.3f, -0.5f, 0);
+                grown.transform.rotation = Angles.AboutZ(20);
+            }
+            var grownPicture = RenderAndRead(camera);
+            grown.enabled = false;
+
+            var whole = MakeLine(ink, 0.1f, Enumerable.Range(0, Points).Select(Scribble).ToArray());
+            whole.useWorldSpace = worldSpace;
+            whole.transform.SetPositionAndRotation(grown.transform.position, grown.transform.rotation);
+            var wholePicture = RenderAndRead(camera);
+
+            var background = new Color32(255, 255, 255, 255);
+            Assert.True(wholePicture.RawPixels.Count(p => !p.Equals(background)) > W * H / 20, "the stroke is in the picture");
+            Assert.Equal(wholePicture.RawPixels, grownPicture.RawPixels);
+        });
+    }
+
     [Fact]
     public void Particles_are_drawn_as_discs_in_their_start_colour()
     {

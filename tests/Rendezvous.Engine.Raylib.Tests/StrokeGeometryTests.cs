@@ -16,6 +16,13 @@ public class StrokeGeometryTests
         return line;
     }
 
+    static StrokeGeometry Built(LineRenderer line)
+    {
+        var g = new StrokeGeometry();
+        g.Sync(line);
+        return g;
+    }
+
     static Vector3 PointOnCurve(int i) => new(i * 0.1f, MathF.Sin(i * 0.3f), 0);
 
     static void AssertSameGeometry(StrokeGeometry expected, StrokeGeometry actual)
@@ -53,12 +60,14 @@ public class StrokeGeometryTests
     {
         using var host = new HeadlessHost();
         var line = Line(50);
-        var g = StrokeGeometry.Of(line);
-        Assert.Same(g, StrokeGeometry.Of(line));
+        var g = Built(line);
+        g.Sync(line);
         Assert.Equal(0, g.LastRebuiltPoints);
+        Assert.Equal(g.PairCount, g.FirstRebuiltPair);
         line.startWidth = line.endWidth = 0.5f;
-        StrokeGeometry.Of(line);
+        g.Sync(line);
         Assert.Equal(50, g.LastRebuiltPoints);
+        Assert.Equal(0, g.FirstRebuiltPair);
     }
 
     [Fact]
@@ -67,10 +76,10 @@ public class StrokeGeometryTests
         using var host = new HeadlessHost();
         var line = Line(20);
         line.endWidth = 0.05f;
-        var g = StrokeGeometry.Of(line);
+        var g = Built(line);
         line.positionCount++;
         line.SetPosition(20, PointOnCurve(20));
-        StrokeGeometry.Of(line);
+        g.Sync(line);
         Assert.Equal(21, g.LastRebuiltPoints);
     }
 
@@ -81,7 +90,7 @@ public class StrokeGeometryTests
         var line = Line(2, width: 1f);
         line.SetPosition(0, Vector3.Zero);
         line.SetPosition(1, new Vector3(4, 0, 0));
-        var g = StrokeGeometry.Of(line);
+        var g = Built(line);
         var outline = Enumerable.Range(0, g.PairCount).SelectMany(i => new[] { g.Pair(i).Minus, g.Pair(i).Plus }).ToArray();
         // The start cap reaches behind the first point, the end cap beyond the last.
         Assert.Contains(outline, p => Vector2.Distance(p, new Vector2(-0.5f, 0)) < 1e-4f);
@@ -95,7 +104,7 @@ public class StrokeGeometryTests
     public void Fewer_than_two_points_draw_nothing(int points)
     {
         using var host = new HeadlessHost();
-        Assert.Equal(0, StrokeGeometry.Of(Line(points)).PairCount);
+        Assert.Equal(0, Built(Line(points)).PairCount);
     }
 
     [Fact]
@@ -104,7 +113,7 @@ public class StrokeGeometryTests
         using var host = new HeadlessHost();
         var line = Line(4, width: 1f);
         line.SetPositions(new[] { Vector3.Zero, Vector3.Zero, new Vector3(1, 0, 0), new Vector3(1, 0, 0) });
-        var g = StrokeGeometry.Of(line);
+        var g = Built(line);
         for (int i = 0; i < g.PairCount; i++)
         {
             Assert.False(float.IsNaN(g.Pair(i).Minus.X) || float.IsNaN(g.Pair(i).Plus.Y));

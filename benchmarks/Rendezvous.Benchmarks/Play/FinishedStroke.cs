@@ -3,14 +3,13 @@ using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Physics;
 using Rendezvous.Game.Drawing;
 using Rendezvous.Game.Game;
+using Rendezvous.Game.Scenes;
 
 namespace Rendezvous.Benchmarks.Play;
 
 /// <summary>A released stroke as the drawing controller leaves it: outline, mass, centre of mass, then falling.</summary>
 internal static class FinishedStroke
 {
-    const float Width = 0.1f;
-
     public static Rigidbody2D Create(string name, IReadOnlyList<Vector2> samples, Vector2 shift)
     {
         var points = new List<Vector2>(samples.Count + 1);
@@ -23,7 +22,7 @@ internal static class FinishedStroke
         float angle = 0f;
         // The release point squares off the last sample.
         points.Add(points[^1]);
-        outline.Build(points, Width, Width, ref angle, keepLastAngle: true);
+        outline.Build(points, SceneValues.strokeWidth, SceneValues.strokeWidth, ref angle, keepLastAngle: true);
         points.RemoveAt(points.Count - 1);
         go.AddComponent<PolygonCollider2D>().SetStrip(outline.AsSpan());
         var center = Vector2.Zero;
@@ -40,6 +39,6 @@ internal static class FinishedStroke
     {
         float y = float.MaxValue;
         foreach (var p in samples) y = MathF.Min(y, p.Y);
-        return y - Width / 2;
+        return y - SceneValues.strokeWidth / 2;
     }
 }

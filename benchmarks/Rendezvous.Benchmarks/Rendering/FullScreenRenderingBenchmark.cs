@@ -1,0 +1,53 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Rendezvous.Benchmarks.Play;
+
+namespace Rendezvous.Benchmarks.Rendering;
+
+/// <summary>
+/// A rendered frame of a level screen full of long strokes: twenty finished strokes of 5,000 points (ring
+/// scribbles, waves and hatching, each turned and moved as a fallen body) and, while drawing, one more
+/// stroke gaining a point a frame. Goal: under 1 ms of main-thread time a frame.
+/// </summary>
+[MemoryDiagnoser]
+[InvocationCount(Frames)]
+[WarmupCount(10)]
+public class FullScreenRenderingBenchmark
+{
+    const int Frames = 16;
+    const int Finished = 20;
+    const int FinishedPoints = 5000;
+    const int DrawnPoints = 500;
+
+    static readonly string[] Paths = [FingerPath.Ring, FingerPath.Curve, FingerPath.Straight];
+
+    StrokeScreen? screen;
+    Vector2[] drawnPoints = [];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        // Drawn in a host of their own, before the screen's.
+        var sampled = Paths.Select(path => DrawnStrokes.Get(path, FinishedPoints)).ToArray();
+        drawnPoints = DrawnStrokes.Get(FingerPath.Ring, DrawnPoints + Frames);
+        screen = new StrokeScreen();
+        for (int i = 0; i < Finished; i++)
+            screen.Stroke(sampled[i % sampled.Length], FinishedPoints, new Vector2(0.2f * (i % 5) - 0.4f, 0.3f * (i / 5) - 0.45f), 7f * i);
+    }
+
+    [IterationSetup(Target = nameof(DrawingFrame))]
+    public void StartStroke() => screen!.StartDrawing(drawnPoints, DrawnPoints);
+
+    [IterationCleanup(Target = nameof(DrawingFrame))]
+    public void EndStroke() => screen!.EndDrawing();
+
+    /// <summary>Nothing is drawn: the finished strokes only.</summary>
+    [Benchmark]
+    public void IdleFrame() => screen!.Render();
+
+    [Benchmark]
+    public void DrawingFrame() => screen!.DrawingFrame();
+
+    [GlobalCleanup]
+    public void Cleanup() => screen?.Dispose();
+}

@@ -1,0 +1,135 @@
+using Raylib_cs;
+using Rendezvous.Engine.Rendering;
+using GpuMaterial = Raylib_cs.Material;
+using RL = Raylib_cs.Raylib;
+
+namespace Rendezvous.Engine.Raylib;
+
+/// <summary>
+/// A line's quads on the GPU, in the line's own space, kept between frames. The quads between its geometry's
+/// pairs are written into meshes of a fixed number of quads each; a line that grows has only the quads from
+/// its first changed pair on written and sent again, and a line that stays as it is sends nothing. Each pair
+/// lies a step farther than the one before it (see <see cref="StrokeDrawer"/>).
+/// </summary>
+internal sealed unsafe class StrokeMesh : IDisposable
+{
+    const int QuadsPerChunk = 1024;
+
+    readonly List<Mesh> chunks = new();
+    int writtenQuads;
+
+    public StrokeMesh(StrokeDrawer owner) => Owner = owner;
+
+    /// <summary>The drawer whose GPU context holds the meshes.</summary>
+    public StrokeDrawer Owner { get; }
+
+    public StrokeGeometry Geometry { get; } = new();
+
+    /// <summary>The frame this mesh was last drawn in, for dropping the meshes of lines that are gone.</summary>
+    public int LastDrawn;
+
+    public LineRenderer? Line;
+
+    public int Quads => Math.Max(0, Geometry.PairCount - 1);
+
+    /// <summary>How many quads the last <see cref="Sync"/> wrote and sent (for checking the incremental path).</summary>
+    public int LastWrittenQuads { get; private set; }
+
+    /// <summary>Builds the line's geometry again where it changed and sends the changed quads.</summary>
+    public void Sync(LineRenderer line, float depthStep)
+    {
+        Geometry.Sync(line);
+        // A quad is made from its two pairs, so a changed pair changes the quad before it too.
+        int from = Math.Min(writtenQuads, Math.Max(0, Geometry.FirstRebuiltPair - 1));
+        int quads = Quads;
+        LastWrittenQuads = quads - from;
+        while (chunks.Count * QuadsPerChunk < quads) chunks.Add(NewChunk());
+        for (int start = from; start < quads;)
+        {
+            int chunk = start / QuadsPerChunk;
+            int end = Math.Min(quads, (chunk + 1) * QuadsPerChunk);
+            Write(chunks[chunk], chunk * QuadsPerChunk, start, end, depthStep);
+            start = end;
+        }
+        writtenQuads = quads;
+    }
+
+    static Mesh NewChunk()
+    {
+        var mesh = new Mesh(2 * (QuadsPerChunk + 1), 2 * QuadsPerChunk);
+        mesh.AllocVertices();
+        mesh.AllocTexCoords();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        RL.UploadMesh(ref mesh, true);
+        return mesh;
+    }
+
+    /// <summary>
+    /// Writes quads start..end (of the line) into the chunk whose first quad is <paramref name="first"/>, and
+    /// sends them: the two corners of each pair they join, and two triangles a quad.
+    /// </summary>
+    void Write(Mesh mesh, int first, int start, int end, float depthStep)
+    {
+        var g = Geometry;
+        for (int k = start; k <= end; k++)
+        {
+            var pair = g.Pair(k);
+            var c = RaylibRenderer.ToRaylib(g.ColorAt(k));
+            // Pairs lie farther along the line, so where quads overlap the later one fails the depth test.
+            float z = -k * depthStep;
+            int v = 2 * (k - first);
+            Corner(mesh, v, pair.Minus, c, z);
+            Corner(mesh, v + 1, pair.Plus, c, z);
+        }
+        for (int k = start; k < end; k++)
+        {
+            ushort* t = mesh.Indices + 6 * (k - first);
+            ushort a0 = (ushort)(2 * (k - first)), b0 = (ushort)(a0 + 1), a1 = (ushort)(a0 + 2), b1 = (ushort)(a0 + 3);
+            // The corners go round the quad; a turning diameter crosses the previous one, so its corners are
+            // taken in another order.
+            if (g.TurnsFromPrevious(k + 1)) { t[0] = a0; t[1] = a1; t[2] = b0; t[3] = a0; t[4] = b0; t[5] = b1; }
+            else { t[0] = a0; t[1] = b0; t[2] = b1; t[3] = a0; t[4] = b1; t[5] = a1; }
+        }
+        int from = 2 * (start - first), count = 2 * (end - start + 1);
+        RL.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, mesh.Vertices + 3 * from, count * 3 * sizeof(float), from * 3 * sizeof(float));
+        RL.UpdateMeshBuffer(mesh, Mesh.VboIdIndexColors, mesh.Colors + 4 * from, count * 4, from * 4);
+        int firstIndex = 6 * (start - first), indices = 6 * (end - start);
+        Rlgl.UpdateVertexBufferElements(mesh.VboId[Mesh.VboIdIndexIndices], mesh.Indices + firstIndex, indices * sizeof(ushort), firstIndex * sizeof(ushort));
+    }
+
+    static void Corner(Mesh mesh, int v, System.Numerics.Vector2 p, Color c, float z)
+    {
+        float* position = mesh.Vertices + 3 * v;
+        position[0] = p.X;
+        position[1] = p.Y;
+        position[2] = z;
+        byte* colour = mesh.Colors + 4 * v;
+        colour[0] = c.R;
+        colour[1] = c.G;
+        colour[2] = c.B;
+        colour[3] = c.A;
+    }
+
+    /// <summary>Draws the quads with the material's colour and the transform from line space to pixels.</summary>
+    public void Draw(GpuMaterial material, System.Numerics.Matrix4x4 toPixels)
+    {
+        int quads = Quads;
+        for (int c = 0; c * QuadsPerChunk < quads; c++)
+        {
+            var mesh = chunks[c];
+            // Only the filled part of the last chunk is drawn.
+            int filled = Math.Min(QuadsPerChunk, quads - c * QuadsPerChunk);
+            mesh.VertexCount = 2 * (filled + 1);
+            mesh.TriangleCount = 2 * filled;
+            RL.DrawMesh(mesh, material, toPixels);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in chunks) RL.UnloadMesh(mesh);
+        chunks.Clear();
+        writtenQuads = 0;
+    }
+}
