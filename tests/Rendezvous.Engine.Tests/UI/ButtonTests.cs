@@ -67,4 +67,29 @@ public class ButtonTests
         Assert.Equal(1, b.GetComponent<ClickCounter>()!.clicks);
         Assert.Equal(0, counter.clicks);
     }
+
+    [Fact]
+    public void An_element_made_under_a_template_stays_out_of_the_scene_until_cloned()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas();
+        var template = GameObject.CreateTemplate("Card");
+        RectTransform.Of(template).sizeDelta = new Vector2(300, 300);
+        var face = RectTransform.Create("Face", template.transform);
+        face.sizeDelta = new Vector2(200, 100);
+        face.gameObject.AddComponent<Image>();
+        var counter = face.gameObject.AddComponent<ClickCounter>();
+        face.gameObject.AddComponent<Button>().onClick.AddListener(counter.HandleOnClick);
+        host.Frame();
+
+        Assert.True(face.gameObject.IsTemplate);
+        Assert.Null(GameObject.Find("Face"));
+
+        var clone = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity, canvas.transform);
+        host.Frame();
+        host.Tap(Centre(clone.transform.Find("Face")!.GetComponent<Button>()!));
+
+        Assert.Equal(1, clone.transform.Find("Face")!.GetComponent<ClickCounter>()!.clicks);
+        Assert.Equal(0, counter.clicks);
+    }
 }
