@@ -57,6 +57,7 @@ public static class GameSceneHud
         var share = GameSceneSharePanel.Create(root);
         hud.shareUI = share.gameObject;
         hud.shareUIController = share;
+        hud.missingLevelCard = BuildMissingLevel(root, hud, show);
         return hud;
     }
 
@@ -161,9 +162,21 @@ public static class GameSceneHud
         var hearts = Pinned("Hearts", card, new Vector2(0.5f, 1), new Vector2(300, 100), new Vector2(0, -40));
         for (int i = 0; i < 3; i++)
             Picture(Pinned("Heart", hearts.transform, new Vector2(i / 2f, 0.5f), new Vector2(90, 90), Vector2.Zero), HudArt.Heart, Color.white);
-        Label(Pinned("Title", card, new Vector2(0.5f, 1), new Vector2(760, 200), new Vector2(0, -150)), "You have solved every level!", 72, Ink);
-        Label(Pinned("Body", card, new Vector2(0.5f, 1), new Vector2(720, 130), new Vector2(0, -360)), "That was the last one. Well played!", 48, Ink);
+        hud.allLevelsSolvedTitle = Label(Pinned("Title", card, new Vector2(0.5f, 1), new Vector2(760, 200), new Vector2(0, -150)), "", 72, Ink);
+        hud.allLevelsSolvedBody = Label(Pinned("Body", card, new Vector2(0.5f, 1), new Vector2(720, 130), new Vector2(0, -360)), "", 48, Ink);
         WideControl(card, "BtnHome", new Vector2(0, 50), HudArt.Home, "Home", Pink, hud.GoToHome);
+        AddPanelAnimator(panel.gameObject, show);
+        return panel.gameObject;
+    }
+
+    static GameObject BuildMissingLevel(Transform root, GameplayUIManager hud, AnimationClip show)
+    {
+        var panel = Cover("MissingLevel", root, Shade);
+        var card = CardOn(panel.transform, 860, 640).transform;
+        hud.missingLevelTitle = Label(Pinned("Title", card, new Vector2(0.5f, 1), new Vector2(760, 130), new Vector2(0, -40)), "", 68, Ink);
+        hud.missingLevelBody = Label(Pinned("Body", card, new Vector2(0.5f, 1), new Vector2(720, 180), new Vector2(0, -180)), "", 48, Ink);
+        hud.btnPlayInstead = WideControl(card, "BtnPlay", new Vector2(-85, 50), HudArt.Next, "Play", Pink, hud.PlayInstead);
+        Control(card, "BtnHome", new Vector2(0.5f, 0), new Vector2(235, 60), HudArt.Home, Slate, hud.GoToHome);
         AddPanelAnimator(panel.gameObject, show);
         return panel.gameObject;
     }

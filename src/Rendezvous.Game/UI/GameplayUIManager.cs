@@ -61,6 +61,16 @@ public class GameplayUIManager : Component
     public string homeScene = "FirstScene";
     /// <summary>Shown instead of loading a level after the last one.</summary>
     public GameObject? allLevelsSolvedCard;
+    public Text? allLevelsSolvedTitle;
+    public Text? allLevelsSolvedBody;
+    /// <summary>Shown over level 1 when the level asked for is not in the levels resource.</summary>
+    public GameObject? missingLevelCard;
+    /// <summary>The missing-level card's headline, which names the level.</summary>
+    public Text? missingLevelTitle;
+    /// <summary>The missing-level card's line about what is shown instead.</summary>
+    public Text? missingLevelBody;
+    /// <summary>The missing-level card's control that plays the level shown instead; hidden when there is none.</summary>
+    public GameObject? btnPlayInstead;
     /// <summary>Every control of the screen; switched off once the player leaves.</summary>
     public CanvasGroup? controls;
 
@@ -108,7 +118,25 @@ public class GameplayUIManager : Component
         heartShortageAlert?.SetActive(false);
         shareUI?.SetActive(false);
         allLevelsSolvedCard?.SetActive(false);
+        ShowMissingLevel();
     }
+
+    /// <summary>The game controller has started first and knows whether the asked level was there.</summary>
+    void ShowMissingLevel()
+    {
+        bool missing = GameManager.MissingLevel is not null;
+        missingLevelCard?.SetActive(missing);
+        if (!missing) return;
+        if (missingLevelTitle is not null)
+            missingLevelTitle.text = "Level " + GameManager.MissingLevel!.Value.ToString(CultureInfo.InvariantCulture) + " is not there";
+        bool playable = gameManager?.GameState == GameState.Playing;
+        btnPlayInstead?.SetActive(playable);
+        if (missingLevelBody is not null)
+            missingLevelBody.text = playable ? "Here is level " + GameManager.LevelLoaded.ToString(CultureInfo.InvariantCulture) + " instead." : "There are no levels to play.";
+    }
+
+    /// <summary>Closes the missing-level card to play the level shown instead.</summary>
+    public void PlayInstead() => missingLevelCard?.SetActive(false);
 
     protected override void Update()
     {
@@ -324,9 +352,27 @@ public class GameplayUIManager : Component
         return text is not null && LevelsResource.Find(text, levelNumber) is not null;
     }
 
+    /// <summary>The end of the levels; a player who skipped some is told how many still wait rather than praised for all.</summary>
     void ShowAllLevelsSolved()
     {
         gameEndUI?.SetActive(false);
+        int unsolved = UnsolvedLevels();
+        if (allLevelsSolvedTitle is not null) allLevelsSolvedTitle.text = unsolved == 0 ? "You have solved every level!" : "That was the last level";
+        if (allLevelsSolvedBody is not null)
+            allLevelsSolvedBody.text = unsolved == 0 ? "That was the last one. Well played!"
+                : unsolved == 1 ? "One level is still waiting for you." : unsolved.ToString(CultureInfo.InvariantCulture) + " levels are still waiting for you.";
         allLevelsSolvedCard?.SetActive(true);
+    }
+
+    static int UnsolvedLevels()
+    {
+        var text = LevelsResource.Load();
+        if (text is null) return 0;
+        // Records are numbered by their place; one that cannot be played is not counted as waiting.
+        var pieces = LevelsResource.Split(text);
+        int unsolved = 0;
+        for (int i = 0; i < pieces.Length; i++)
+            if (LevelsResource.TryParse(pieces[i], i + 1) is { } level && !LevelManager.IsLevelSolved(level.levelNumber)) unsolved++;
+        return unsolved;
     }
 }

@@ -3,6 +3,7 @@ using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Game.Game;
+using Rendezvous.Game.Levels;
 using Rendezvous.Game.Scenes;
 using Rendezvous.Game.UI;
 
@@ -37,10 +38,14 @@ public class MovingOnTests
         Assert.Equal("level " + to, screen.Hud.levelText!.text);
     }
 
-    [Fact]
-    public void Next_after_the_last_level_shows_the_every_level_card_and_keeps_the_last_level()
+    [Theory]
+    [InlineData("1_2_3_4_5_6", "You have solved every level!", "That was the last one. Well played!")]
+    [InlineData("1_2_4_5_6", "That was the last level", "One level is still waiting for you.")]
+    [InlineData("", "That was the last level", "6 levels are still waiting for you.")]
+    public void Next_after_the_last_level_shows_the_end_card_and_keeps_the_last_level(string solvedBefore, string title, string body)
     {
         using var screen = new HudFixture(HudFixture.LastLevel);
+        PlayerPrefs.SetString(LevelManager.LEVELSOLVED_KEY, solvedBefore);
         LevelScroller.levelSnapped = 7;
         var before = screen.Controller;
         screen.Controller.Win();
@@ -51,6 +56,7 @@ public class MovingOnTests
 
         Assert.Same(before, EngineObject.FindObjectOfType<GameManager>());
         Assert.True(screen.Hud.allLevelsSolvedCard!.activeSelf);
+        Assert.Equal((title, body), (screen.Hud.allLevelsSolvedTitle!.text, screen.Hud.allLevelsSolvedBody!.text));
         Assert.False(screen.Hud.gameEndUI!.activeSelf);
         Assert.Equal(HudFixture.LastLevel, StoredLevel);
         Assert.Equal(HudFixture.LastLevel, GameManager.LevelLoaded);
@@ -115,5 +121,24 @@ public class MovingOnTests
 
         Assert.Equal(3, StoredLevel);
         Assert.Equal("level 3", screen.Hud.levelText!.text);
+    }
+
+    [Fact]
+    public void A_level_that_is_not_there_is_named_on_a_card_over_level_1_with_play_and_home()
+    {
+        using var screen = new HudFixture(42);
+        var hud = screen.Hud;
+
+        Assert.True(hud.missingLevelCard!.activeSelf);
+        Assert.Equal("Level 42 is not there", hud.missingLevelTitle!.text);
+        Assert.Equal("Here is level 1 instead.", hud.missingLevelBody!.text);
+        Assert.Equal("level 1", hud.levelText!.text);
+        Assert.True(hud.btnPlayInstead!.activeSelf);
+
+        hud.PlayInstead();
+        Assert.False(hud.missingLevelCard.activeSelf);
+
+        screen.Open(3);
+        Assert.False(screen.Hud.missingLevelCard!.activeSelf);
     }
 }
