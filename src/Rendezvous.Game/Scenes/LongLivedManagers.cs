@@ -1,13 +1,15 @@
 using Rendezvous.Engine.Audio;
 using Rendezvous.Engine.Core;
+using Rendezvous.Game.Ads;
 using Rendezvous.Game.Economy;
+using Rendezvous.Game.Platform;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.Sounds;
 
 namespace Rendezvous.Game.Scenes;
 
 /// <summary>
-/// The sound manager, heart wallet, score keeper and app services as every scene holds them. Each scene
+/// The sound manager, heart wallet, score keeper, ads and app services as every scene holds them. Each scene
 /// builder calls <see cref="Create"/>; in any scene after the first the copies remove themselves as they wake.
 /// The back key's handler belongs to the scene and goes with it.
 /// </summary>
@@ -18,7 +20,26 @@ public static class LongLivedManagers
         CreateSoundManager();
         new GameObject("CoinManager").AddComponent<CoinManager>().initialCoins = SceneValues.initialCoins;
         new GameObject("ScoreManager").AddComponent<ScoreManager>();
+        CreateAds();
         CreateAppServices();
+    }
+
+    /// <summary>The facade before the policy, so the policy finds its networks on its first frame.</summary>
+    static void CreateAds()
+    {
+        var networks = new GameObject("AdNetworks").AddComponent<AdNetworks>();
+        networks.LoadInterstitialEveryXCalls = SceneValues.loadInterstitialEveryXCalls;
+        networks.desktopNetwork = new DesktopAdSettings
+        {
+            fillRate = SceneValues.adFillRate,
+            loadDelay = SceneValues.adLoadDelay,
+            closeDelay = SceneValues.interstitialCloseDelay,
+            videoLength = SceneValues.rewardedVideoLength,
+            creatives = HouseAds.Next,
+        };
+        var displayer = new GameObject("AdDisplayer").AddComponent<AdDisplayer>();
+        displayer.rewardedHearts = SceneValues.rewardedHearts;
+        new GameObject("RatingRequester").AddComponent<RatingRequester>();
     }
 
     static void CreateAppServices()

@@ -14,6 +14,18 @@ public static class SceneValues
     /// <summary>Paid on the first win of a level.</summary>
     public const int heartsPerWin = 1;
 
+    /// <summary>Hearts a rewarded video pays: more than a hint costs, so a video always buys one.</summary>
+    public const int rewardedHearts = 3;
+
+    /// <summary>Every interstitial the ad policy asks for is shown.</summary>
+    public const int loadInterstitialEveryXCalls = 1;
+
+    /// <summary>The desktop ad networks: most loads fill, each takes a moment, as on a phone.</summary>
+    public const float adFillRate = 0.95f;
+    public const float adLoadDelay = 1.5f;
+    public const float interstitialCloseDelay = 3f;
+    public const float rewardedVideoLength = 6f;
+
     /// <summary>Overlapping copies of one named sound.</summary>
     public const int maxSimultaneousSounds = 7;
 

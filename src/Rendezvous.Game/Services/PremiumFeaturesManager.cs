@@ -11,12 +11,6 @@ public sealed class PremiumFeaturesManager : Component
 
     protected override void Awake()
     {
-        if (Alive(Instance) && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
+        if (SingleInstance.ClaimAtEndOfFrame(this, Instance)) Instance = this;
     }
 }

@@ -4,7 +4,7 @@ namespace Rendezvous.Game.Services;
 
 /// <summary>
 /// The rule of the long-lived managers that keep one live instance for the whole run: a newcomer that wakes
-/// while a live one exists removes its own scene object at once, before its first frame.
+/// while a live one exists removes its own scene object, at once or at the end of the frame.
 /// </summary>
 internal static class SingleInstance
 {
@@ -14,6 +14,18 @@ internal static class SingleInstance
         if (EngineObject.Alive(current) && current != candidate)
         {
             EngineObject.DestroyImmediate(candidate.gameObject);
+            return false;
+        }
+        EngineObject.DontDestroyOnLoad(candidate.gameObject);
+        return true;
+    }
+
+    /// <summary>The same rule with the newcomer's object removed at the end of the frame.</summary>
+    public static bool ClaimAtEndOfFrame(Component candidate, Component? current)
+    {
+        if (EngineObject.Alive(current) && current != candidate)
+        {
+            EngineObject.Destroy(candidate.gameObject);
             return false;
         }
         EngineObject.DontDestroyOnLoad(candidate.gameObject);

@@ -1,13 +1,61 @@
 using System.Collections;
+using System.Globalization;
 using System.Net;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Scenes;
+using Rendezvous.Engine.Storage;
 
 namespace Rendezvous.Game.Services;
 
-/// <summary>Small app-wide operations: links, the button sound, scene changes, URL escaping, a shuffle, a real-time wait.</summary>
+/// <summary>
+/// Small app-wide operations: links, the button sound, scene changes, URL escaping, a shuffle, a real-time
+/// wait, and the stored form of a date and time.
+/// </summary>
 public static class Utilities
 {
+    /// <summary>The wall clock every stored time is read from; tests set their own.</summary>
+    internal static TimeProvider clock = TimeProvider.System;
+
+    /// <summary>Stored texts already reported as unreadable, so a value read every frame is reported once.</summary>
+    static readonly HashSet<string> reportedBadTimes = new();
+
+    /// <summary>The current local time.</summary>
+    public static DateTime Now => clock.GetUtcNow().UtcDateTime.ToLocalTime();
+
+    /// <summary>
+    /// Stores a date and time as the decimal text of its 64-bit binary form (ticks and kind), and writes the
+    /// stored settings to disk at once.
+    /// </summary>
+    public static void StoreTime(string ppkey, DateTime time)
+    {
+        PlayerPrefs.SetString(ppkey, time.ToBinary().ToString(CultureInfo.InvariantCulture));
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>
+    /// The date and time stored under the key; the default when there is none, or when the text is not a
+    /// stored time (then the next <see cref="StoreTime"/> replaces it).
+    /// </summary>
+    public static DateTime GetTime(string ppkey, DateTime defaultTime)
+    {
+        string text = PlayerPrefs.GetString(ppkey, "");
+        if (text.Length == 0) return defaultTime;
+        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long packed))
+        {
+            try
+            {
+                return DateTime.FromBinary(packed);
+            }
+            catch (ArgumentException)
+            {
+                // Ticks out of range: as unreadable as text.
+            }
+        }
+        if (reportedBadTimes.Add(ppkey + "=" + text))
+            Debug.LogWarning($"The stored time under {ppkey} (\"{text}\") cannot be read; it counts as never stored.");
+        return defaultTime;
+    }
+
     /// <summary>Ends once the given seconds of real time have passed, whatever the time scale; checks once a frame.</summary>
     public static IEnumerator CRWaitForRealSeconds(float time)
     {

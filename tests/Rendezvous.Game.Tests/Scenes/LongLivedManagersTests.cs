@@ -1,6 +1,7 @@
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
 using Rendezvous.Engine.Scenes;
+using Rendezvous.Game.Ads;
 using Rendezvous.Game.Economy;
 using Rendezvous.Game.Scenes;
 using Rendezvous.Game.Services;
@@ -20,6 +21,7 @@ public class LongLivedManagersTests
         var sound = SoundManager.Instance;
         var coins = CoinManager.Instance;
         var score = ScoreManager.Instance;
+        var (networks, displayer, rating) = (AdNetworks.instance, AdDisplayer.Instance, RatingRequester.Instance);
 
         SceneManager.LoadScene("managers-b");
         host.Frame();
@@ -32,6 +34,14 @@ public class LongLivedManagersTests
         Assert.Single(EngineObject.FindObjectsOfType<SoundManager>());
         Assert.Single(EngineObject.FindObjectsOfType<CoinManager>());
         Assert.Single(EngineObject.FindObjectsOfType<ScoreManager>());
+        // The ads and the rating bookkeeping remove their copies at the end of the copies' first frame.
+        host.Frame();
+        Assert.Same(networks, AdNetworks.instance);
+        Assert.Same(displayer, AdDisplayer.Instance);
+        Assert.Same(rating, RatingRequester.Instance);
+        Assert.Single(EngineObject.FindObjectsOfType<AdNetworks>(includeInactive: true));
+        Assert.Single(EngineObject.FindObjectsOfType<AdDisplayer>());
+        Assert.Single(EngineObject.FindObjectsOfType<RatingRequester>());
         Assert.Equal(SceneValues.initialCoins, coins!.Coins);
     }
 

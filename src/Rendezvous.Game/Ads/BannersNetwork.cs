@@ -1,0 +1,7 @@
+namespace Rendezvous.Game.Ads;
+
+public enum BannersNetwork
+{
+    Admob = 0,
+    nothing = 1,
+}

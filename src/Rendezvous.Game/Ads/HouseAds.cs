@@ -1,0 +1,48 @@
+using System.Globalization;
+using Rendezvous.Engine.Storage;
+using Rendezvous.Game.Game;
+using Rendezvous.Game.Levels;
+using Rendezvous.Game.Platform;
+using Rendezvous.Game.UI;
+
+namespace Rendezvous.Game.Ads;
+
+/// <summary>
+/// What the game's ad slots show: its own tips, a look at the pack after the one being played, and a
+/// thank-you, in turn. The pack look is left out when there is no next pack.
+/// </summary>
+public static class HouseAds
+{
+    static readonly (string headline, string body)[] tips =
+    [
+        ("Tip", "A stroke under a ball becomes a ramp it rolls down."),
+        ("Tip", "Long strokes are heavy: drop one to shove a ball along."),
+        ("Tip", "Nothing moves until your first stroke is finished. Plan it."),
+        ("Tip", "A short wall stops a ball; a curved one turns it around."),
+        ("Tip", "Stuck? A hint shows one stroke that solves the level."),
+    ];
+
+    static int turn;
+    static int nextTip;
+
+    public static AdCreative Next()
+    {
+        int slot = turn++ % 4;
+        if (slot == 1 && NextPack() is { } pack) return pack;
+        if (slot == 3) return new AdCreative("Thank you!", "Thank you for playing Rendezvous. Ads like this one keep the game free.");
+        var (headline, body) = tips[nextTip++ % tips.Length];
+        return new AdCreative(headline, body);
+    }
+
+    /// <summary>The first level of the next pack, with its thumbnail; null after the last pack.</summary>
+    static AdCreative? NextPack()
+    {
+        int current = Math.Max(1, GameManager.LevelLoaded);
+        int first = LevelScroller.FirstLevelOfPack(current) + LevelScroller.LEVELS_PER_PACK;
+        var text = LevelsResource.Load();
+        if (text is null || LevelsResource.Find(text, first) is null) return null;
+        string range = first.ToString(CultureInfo.InvariantCulture) + "-" + (first + LevelScroller.LEVELS_PER_PACK - 1).ToString(CultureInfo.InvariantCulture);
+        return new AdCreative("Next up: levels " + range, "Solve this pack to open the next six levels.",
+            Resources.LoadTexture(LevelsResource.ThumbnailPath(first)));
+    }
+}
