@@ -8,15 +8,15 @@ namespace Rendezvous.Engine.Raylib;
 
 /// <summary>
 /// Draws lines from meshes kept on the GPU (<see cref="StrokeMesh"/>), each with its transform from line space
-/// to pixels, so a finished stroke costs one draw a frame whatever its length and a growing one sends only
-/// its new end. A stroke's quads overlap at joins and caps; drawn plainly, a see-through stroke would look
-/// darker there. So each stroke is drawn with the depth test on: its quads lie a little farther one after
-/// the other, so where one was drawn the later ones fail and every pixel is blended once. Each later stroke
+/// to pixels, so a finished stroke sends nothing a frame (one draw per 1,024 quads) and a growing one sends
+/// only its new end. A stroke's quads overlap at joins and caps; drawn plainly, a see-through stroke would
+/// look darker there. So each stroke is drawn with the depth test on: its pairs lie a little farther one
+/// after the other, so where one quad was drawn the later ones fail and every pixel is blended once. Each later stroke
 /// lies wholly nearer than the earlier ones, so it still covers them.
 /// </summary>
 internal sealed unsafe class StrokeDrawer : IDisposable
 {
-    /// <summary>Depth between two quads: a few steps of a 24-bit depth buffer.</summary>
+    /// <summary>Depth between two pairs: a few steps of a 24-bit depth buffer.</summary>
     const float DepthStep = 1f / (1 << 21);
 
     /// <summary>A line not drawn for this many frames is gone or hidden; its mesh leaves the GPU.</summary>
