@@ -35,6 +35,15 @@ sealed class LevelDesign
         scale = new Vector2(scaleX, scaleY),
     };
 
+    /// <summary>A conveyor of the given length; speed as the record stores it (the belt runs at speed / 50 units a second).</summary>
+    public static ObstacleData Belt(float x, float y, float length, RotateDirection direction, float speed = 100f)
+    {
+        var belt = Obstacle("Conveyor", x, y, length);
+        belt.rotateDirection = direction;
+        belt.rotatingSpeed = speed;
+        return belt;
+    }
+
     /// <summary>A stroke drawn at once through the points (x0, y0, x1, y1, ...).</summary>
     public static SolutionStroke Stroke(params float[] xy) => Late(0f, xy);
 
