@@ -66,10 +66,10 @@ public static class GameSceneHud
         var topLeft = new Vector2(0, 1);
         hud.btnBack = Control(root, "BtnBack", topLeft, new Vector2(Margin, -Margin), HudArt.Home, Slate, hud.GoToHome);
 
-        var hearts = Pinned("Hearts", root, topLeft, new Vector2(216, 146), new Vector2(Margin + ControlSize + Gap - 8, -Margin + 8));
+        var hearts = Pinned("Hearts", root, topLeft, new Vector2(236, 146), new Vector2(Margin + ControlSize + Gap - 8, -Margin + 8));
         Card(hearts, Color.white);
-        Picture(Pinned("HeartIcon", hearts.transform, new Vector2(0, 0.5f), new Vector2(84, 84), new Vector2(24, 2)), HudArt.Heart, Color.white);
-        var number = Label(Pinned("HeartNumber", hearts.transform, new Vector2(1, 0.5f), new Vector2(100, 100), new Vector2(-22, 2)), "0", 64, Ink);
+        Picture(Pinned("HeartIcon", hearts.transform, new Vector2(0, 0.5f), new Vector2(76, 76), new Vector2(38, 2)), HudArt.Heart, Color.white);
+        var number = Label(Pinned("HeartNumber", hearts.transform, new Vector2(0, 0.5f), new Vector2(90, 100), new Vector2(132, 2)), "0", 60, Ink, TextAnchor.MiddleLeft);
         AddHeartIncrease(number.gameObject);
         hud.heartNumber = number;
 
