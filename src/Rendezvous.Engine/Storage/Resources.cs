@@ -26,14 +26,19 @@ public static class Resources
     /// <summary>The picture "path.png"; a file that is not a readable PNG is logged and gives null.</summary>
     public static Texture2D? LoadTexture(string path)
     {
-        string file = FileOf(path, ".png");
-        if (!File.Exists(file)) return null;
-        var bytes = Read(path, file, File.ReadAllBytes);
+        var bytes = LoadPictureBytes(path);
         if (bytes is null) return null;
         var texture = new Texture2D(1, 1);
         if (texture.LoadImage(bytes)) return texture;
-        Debug.LogWarning($"Resource {path} is not a readable PNG: {file}");
+        Debug.LogWarning($"Resource {path} is not a readable PNG: {FileOf(path, ".png")}");
         return null;
+    }
+
+    /// <summary>The bytes of the picture "path.png", not yet decoded, so a screen can decode only what it shows.</summary>
+    public static byte[]? LoadPictureBytes(string path)
+    {
+        string file = FileOf(path, ".png");
+        return File.Exists(file) ? Read(path, file, File.ReadAllBytes) : null;
     }
 
     /// <summary>The whole picture as a sprite, pivot in the centre.</summary>

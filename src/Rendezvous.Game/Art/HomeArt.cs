@@ -58,19 +58,24 @@ public static class HomeArt
 
     const float ShadowAlpha = 0.16f;
 
-    /// <summary>A rounded frame, clear inside, to lay over a square-cornered picture.</summary>
+    /// <summary>How far a rounded frame reaches past the picture it lies on, so a pixel of rounding never shows the picture's edge.</summary>
+    public const int FrameBleed = 3;
+
+    /// <summary>A rounded frame, clear inside, to lay over a square-cornered picture of the given size.</summary>
     public static Texture2D RoundFrame(int width, int height, int corner, Color outside) =>
         Icon($"frame{width}x{height}r{corner}", () =>
         {
-            var picture = new Texture2D(width, height);
+            int w = width + 2 * FrameBleed, h = height + 2 * FrameBleed;
+            var picture = new Texture2D(w, h);
             var raw = picture.RawPixels;
+            var centre = new Vector2(w, h) / 2f;
             var half = new Vector2(width, height) / 2f;
             var colour = outside.ToColor32();
-            for (int y = 0; y < height; y++)
-                for (int x = 0; x < width; x++)
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
                 {
-                    float cover = Math.Clamp(0.5f + Sdf.RoundedBox(new Vector2(x + 0.5f, y + 0.5f), half, half, corner), 0f, 1f);
-                    raw[y * width + x] = new Color32(colour.r, colour.g, colour.b, (byte)(colour.a * cover + 0.5f));
+                    float cover = Math.Clamp(0.5f + Sdf.RoundedBox(new Vector2(x + 0.5f, y + 0.5f), centre, half, corner), 0f, 1f);
+                    raw[y * w + x] = new Color32(colour.r, colour.g, colour.b, (byte)(colour.a * cover + 0.5f));
                 }
             picture.Apply();
             return picture;

@@ -139,6 +139,6 @@ static class HomeLists
         mask.gameObject.AddComponent<Mask>();
         // Centred, so a picture wider than the slot shows its middle.
         Painted(Pinned("Image", mask, new Vector2(0.5f, 0.5f), size), null, Color.white);
-        Painted(UiParts.Filling("Corners", mask.transform), HomeArt.RoundFrame((int)size.X, (int)size.Y, corner, Color.white), Color.white);
+        Painted(UiParts.Filling("Corners", mask.transform, -HomeArt.FrameBleed), HomeArt.RoundFrame((int)size.X, (int)size.Y, corner, Color.white), Color.white);
     }
 }

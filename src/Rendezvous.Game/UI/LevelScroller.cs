@@ -43,8 +43,13 @@ public sealed class LevelScroller : Component
 
     public string[] data = [];
 
-    /// <summary>Win screenshots and shipped pictures decoded in this build, so a pack shares its first level's.</summary>
-    readonly Dictionary<int, (Texture2D? picture, bool isScreenshot)> thumbnails = new();
+    /// <summary>Each level's thumbnail file, read once a build, so a pack card shares its first level's.</summary>
+    readonly Dictionary<int, (byte[]? png, bool isScreenshot)> sources = new();
+
+    readonly Dictionary<(int, bool), Texture2D?> decoded = new();
+
+    /// <summary>Thumbnails not decoded yet, a group for each page or pack card; a group is decoded once it is drawn.</summary>
+    readonly List<List<ThumbnailSlot>> pending = new();
 
     /// <summary>The first level number of the pack holding a level, worked in single precision: 7 to 12 give 7.</summary>
     public static int FirstLevelOfPack(int level) =>
@@ -59,6 +64,19 @@ public sealed class LevelScroller : Component
     }
 
     protected override void Start() => BuildLists();
+
+    /// <summary>Decodes the thumbnails of the pages and cards that have just come to be drawn.</summary>
+    protected override void LateUpdate()
+    {
+        for (int i = pending.Count - 1; i >= 0; i--)
+        {
+            var group = pending[i];
+            var probe = group[0].image;
+            if (!probe.enabled || !probe.gameObject.activeInHierarchy) continue;
+            pending.RemoveAt(i);
+            foreach (var slot in group) ShowPicture(slot);
+        }
+    }
 
     void BuildLists()
     {
@@ -78,13 +96,15 @@ public sealed class LevelScroller : Component
                 var page = Instantiate(pageTemplate!);
                 page.transform.SetParent(levelDetailContent.transform, false);
                 page.transform.localScale = Vector3.One;
+                var slots = new List<ThumbnailSlot>();
                 for (int k = 0; k < page.transform.childCount; k++)
                 {
                     var button = page.transform.GetChild(k).gameObject;
                     int i = (g - 1) * pageSize + k;
                     if (i >= data.Length) button.SetActive(false);
-                    else SetUpLevelButton(button, i, window, counted);
+                    else SetUpLevelButton(button, i, window, counted, slots);
                 }
+                if (slots.Count > 0) pending.Add(slots);
             }
             ScrollView()?.DisableInvisibleItems(-1);
         }
@@ -145,7 +165,7 @@ public sealed class LevelScroller : Component
         return solved.Count(d => d >= from && d <= to);
     }
 
-    void SetUpLevelButton(GameObject button, int index, int window, int counted)
+    void SetUpLevelButton(GameObject button, int index, int window, int counted, List<ThumbnailSlot> slots)
     {
         var controller = button.GetComponent<LevelButtonController>();
         var label = button.GetComponentInChildren<Text>(true);
@@ -162,22 +182,23 @@ public sealed class LevelScroller : Component
 
         int n = record.levelNumber;
         if (label is not null) label.text = n.ToString(CultureInfo.InvariantCulture);
-        var (picture, isScreenshot) = Thumbnail(n);
+        var (png, isScreenshot) = ThumbnailSource(n);
+        if (png is not null && image is not null)
+            slots.Add(new ThumbnailSlot { image = image, levelNumber = n, png = png, isScreenshot = isScreenshot, button = controller, lockMark = lockMark, solvedMark = solvedMark });
         if (isScreenshot)
         {
-            ShowThumbnail(image, picture!);
             solvedMark?.SetActive(true);
             lockMark?.SetActive(false);
             maxUnlockedLevel = n;
             return;
         }
         solvedMark?.SetActive(false);
-        if (picture is null)
+        if (png is null)
         {
+            Debug.LogWarning($"Level {n} has no thumbnail ({LevelsResource.ThumbnailPath(n)}); it is shown as unavailable.");
             ShowUnavailable(controller, lockMark, solvedMark, image);
             return;
         }
-        ShowThumbnail(image, picture);
         bool open = n < LEVELS_PER_PACK + 1
             || n <= maxUnlockedLevel
             || n <= (window + 1f) * LEVELS_PER_PACK
@@ -207,22 +228,38 @@ public sealed class LevelScroller : Component
         image.color = lockedColor;
     }
 
-    /// <summary>The win screenshot when the level is solved and it was kept, else the shipped picture (null when neither reads).</summary>
-    (Texture2D? picture, bool isScreenshot) Thumbnail(int levelNumber)
+    /// <summary>The win screenshot's bytes when the level is solved and it was kept, else the shipped picture's (null when there is none).</summary>
+    (byte[]? png, bool isScreenshot) ThumbnailSource(int levelNumber)
     {
-        if (thumbnails.TryGetValue(levelNumber, out var known)) return known;
-        Texture2D? picture = null;
-        if (LevelManager.IsLevelSolved(levelNumber)) picture = LevelThumbnails.LoadScreenshot(levelNumber);
-        var chosen = picture is not null ? (picture, true) : (LoadBuiltIn(levelNumber), false);
-        thumbnails[levelNumber] = chosen;
+        if (sources.TryGetValue(levelNumber, out var known)) return known;
+        var screenshot = LevelManager.IsLevelSolved(levelNumber) ? LevelThumbnails.ReadScreenshot(levelNumber) : null;
+        var chosen = screenshot is not null ? (screenshot, true) : (LevelThumbnails.ReadBuiltIn(levelNumber), false);
+        sources[levelNumber] = chosen;
         return chosen;
     }
 
-    static Texture2D? LoadBuiltIn(int levelNumber)
+    Texture2D? Decoded(int levelNumber, byte[] png, bool isScreenshot)
     {
-        var picture = LevelThumbnails.LoadBuiltIn(levelNumber);
-        if (picture is null) Debug.LogWarning($"Level {levelNumber} has no thumbnail ({LevelsResource.ThumbnailPath(levelNumber)}); it is shown as unavailable.");
-        return picture;
+        if (decoded.TryGetValue((levelNumber, isScreenshot), out var known)) return known;
+        return decoded[(levelNumber, isScreenshot)] = LevelThumbnails.Decode(png, levelNumber, isScreenshot);
+    }
+
+    /// <summary>
+    /// Decodes a slot's picture and shows it. A kept screenshot that does not decode gives way to the shipped
+    /// picture, without the solved mark; a level whose picture does not decode at all is shown unavailable.
+    /// </summary>
+    void ShowPicture(ThumbnailSlot slot)
+    {
+        var picture = Decoded(slot.levelNumber, slot.png, slot.isScreenshot);
+        if (picture is null && slot.isScreenshot)
+        {
+            slot.solvedMark?.SetActive(false);
+            var builtIn = LevelThumbnails.ReadBuiltIn(slot.levelNumber);
+            if (builtIn is not null) picture = Decoded(slot.levelNumber, builtIn, false);
+        }
+        if (picture is not null) ShowThumbnail(slot.image, picture);
+        else if (slot.button is not null) ShowUnavailable(slot.button, slot.lockMark, slot.solvedMark, slot.image);
+        else slot.image.sprite = null;
     }
 
     /// <summary>The picture at its own size, scaled so its height fills the slot's.</summary>
@@ -261,9 +298,9 @@ public sealed class LevelScroller : Component
             if (label is not null) label.text = first.ToString(CultureInfo.InvariantCulture) + "-" + last.ToString(CultureInfo.InvariantCulture);
 
             var image = button.transform.Find("MainImg/Mask/Image")?.GetComponent<Image>();
-            var (picture, _) = Thumbnail(first);
-            if (picture is not null) ShowThumbnail(image, picture);
-            else if (image is not null) image.sprite = null;
+            var (png, isScreenshot) = ThumbnailSource(first);
+            if (png is not null && image is not null)
+                pending.Add([new ThumbnailSlot { image = image, levelNumber = first, png = png, isScreenshot = isScreenshot }]);
 
             bool locked = maxUnlockedLevel < last;
             if (!locked) newestOpen = p - 1;

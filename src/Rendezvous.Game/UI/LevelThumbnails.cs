@@ -8,37 +8,41 @@ using Rendezvous.Game.Levels;
 namespace Rendezvous.Game.UI;
 
 /// <summary>
-/// Where a level's thumbnail comes from: the screenshot kept at its win, or the picture the game ships. A
-/// file that is missing or not a readable PNG gives null, and the unreadable one is logged.
+/// Where a level's thumbnail comes from: the screenshot kept at its win, or the picture the game ships. The
+/// files are read when the lists are built and decoded only when their page is drawn; a file that cannot be
+/// read or decoded is logged and gives null.
 /// </summary>
 public static class LevelThumbnails
 {
     /// <summary>The win screenshot's file name in the data folder: 12.png for level 12.</summary>
     public static string ScreenshotFileName(int levelNumber) => levelNumber.ToString(CultureInfo.InvariantCulture) + ".png";
 
-    /// <summary>The screenshot kept when the level was won, decoded at its own size.</summary>
-    public static Texture2D? LoadScreenshot(int levelNumber)
+    /// <summary>The bytes of the screenshot kept when the level was won; null when there is none.</summary>
+    public static byte[]? ReadScreenshot(int levelNumber)
     {
-        var name = ScreenshotFileName(levelNumber);
-        byte[]? bytes;
         try
         {
-            bytes = DataFiles.ReadAllBytes(name);
+            return DataFiles.ReadAllBytes(ScreenshotFileName(levelNumber));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"The screenshot of level {levelNumber} cannot be read: {e.Message}");
             return null;
         }
-        if (bytes is null) return null;
-        var picture = new Texture2D(1, 1);
-        if (picture.LoadImage(bytes)) return picture;
-        Debug.LogWarning($"The screenshot of level {levelNumber} ({name}) is not a readable PNG.");
-        return null;
     }
 
-    /// <summary>The picture the game ships for the level.</summary>
-    public static Texture2D? LoadBuiltIn(int levelNumber) => Resources.LoadTexture(LevelsResource.ThumbnailPath(levelNumber));
+    /// <summary>The bytes of the picture the game ships for the level; null when there is none.</summary>
+    public static byte[]? ReadBuiltIn(int levelNumber) => Resources.LoadPictureBytes(LevelsResource.ThumbnailPath(levelNumber));
+
+    /// <summary>The picture at its own size, or null (logged) when the bytes are not a readable PNG.</summary>
+    public static Texture2D? Decode(byte[] png, int levelNumber, bool isScreenshot)
+    {
+        var picture = new Texture2D(1, 1);
+        if (picture.LoadImage(png)) return picture;
+        string what = isScreenshot ? $"The screenshot of level {levelNumber} ({ScreenshotFileName(levelNumber)})" : $"The thumbnail of level {levelNumber} ({LevelsResource.ThumbnailPath(levelNumber)})";
+        Debug.LogWarning($"{what} is not a readable PNG.");
+        return null;
+    }
 
     /// <summary>The whole picture, its pivot at the lower-left corner.</summary>
     public static Sprite SpriteOf(Texture2D picture) =>

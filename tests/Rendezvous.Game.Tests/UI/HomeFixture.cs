@@ -65,6 +65,13 @@ sealed class HomeFixture : IDisposable
         return this;
     }
 
+    /// <summary>Opens the home scene on the level list, as after a pack was chosen earlier in the launch.</summary>
+    public HomeFixture OpenOnLevels()
+    {
+        LevelScroller.isLevelDetailActive = true;
+        return Open();
+    }
+
     public LevelScroller Scroller => EngineObject.FindObjectOfType<LevelScroller>()!;
     public LevelSelectionUIManager Home => EngineObject.FindObjectOfType<LevelSelectionUIManager>()!;
     public BetterScrollview LevelView => Scroller.levelDetailScrollview!.GetComponent<BetterScrollview>()!;

@@ -24,16 +24,21 @@ public class HomeRobustnessTests
         Assert.Equal(FirstScene.Name, SceneManager.GetActiveScene().name);
     }
 
-    [Fact]
-    public void A_level_without_a_thumbnail_is_logged_and_shown_unavailable()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_whose_thumbnail_is_missing_or_unreadable_is_logged_and_shown_unavailable(bool unreadable)
     {
-        using var home = new HomeFixture(8, hasThumbnail: n => n != 4).Open();
+        using var home = new HomeFixture(8, hasThumbnail: n => unreadable || n != 4);
+        if (unreadable) File.WriteAllBytes(Path.Combine(home.Host.Runtime.ResourcesFolder, LevelsResource.ThumbnailPath(4) + ".png"), [0x89, 0x50, 1, 2]);
+        home.OpenOnLevels();
 
         var button = home.LevelButton(4);
         Assert.True(IsLocked(button));
         Assert.True(ShowsLock(button));
         Assert.Null(Thumbnail(button).sprite);
-        Assert.Contains(home.Log, l => l.Contains("Level 4") && l.Contains(LevelsResource.ThumbnailPath(4)));
+        Assert.False(IsLocked(home.LevelButton(5)));
+        Assert.Contains(home.Log, l => l.Contains("evel 4") && l.Contains(LevelsResource.ThumbnailPath(4)));
     }
 
     [Fact]
@@ -41,7 +46,7 @@ public class HomeRobustnessTests
     {
         using var home = new HomeFixture(8).Solved("2");
         DataFiles.WriteAllBytes(LevelThumbnails.ScreenshotFileName(2), [1, 2, 3, 4]);
-        home.Open();
+        home.OpenOnLevels();
 
         var button = home.LevelButton(2);
         Assert.False(IsLocked(button));

@@ -43,7 +43,7 @@ public class LevelUnlockTests
     [Fact]
     public void A_solved_level_shows_its_win_screenshot_and_a_closed_one_is_tinted()
     {
-        using var home = new HomeFixture(20).Solved("1", 1).Open();
+        using var home = new HomeFixture(20).Solved("1", 1).OpenOnLevels();
 
         var solved = Thumbnail(home.LevelButton(1));
         Assert.Equal((14, 26), (solved.sprite!.texture.width, solved.sprite.texture.height));
@@ -55,7 +55,7 @@ public class LevelUnlockTests
     [Fact]
     public void A_solved_level_without_its_screenshot_is_open_with_its_shipped_picture()
     {
-        using var home = new HomeFixture(20).Solved("2").Open();
+        using var home = new HomeFixture(20).Solved("2").OpenOnLevels();
 
         var button = home.LevelButton(2);
         Assert.False(ShowsSolved(button));
@@ -66,7 +66,7 @@ public class LevelUnlockTests
     [Fact]
     public void Every_thumbnail_fills_its_slot_height_at_its_own_aspect()
     {
-        using var home = new HomeFixture(20).Solved("1", 1).Open();
+        using var home = new HomeFixture(20).Solved("1", 1).OpenOnLevels();
 
         foreach (var n in new[] { 1, 2 })
         {
@@ -78,5 +78,21 @@ public class LevelUnlockTests
             Assert.Equal(image.transform.localScale.X, scale);
             Assert.Equal((picture.width, picture.height), ((int)image.rectTransform.rect.width, (int)image.rectTransform.rect.height));
         }
+    }
+
+    [Fact]
+    public void Thumbnails_are_decoded_when_their_page_comes_to_be_drawn()
+    {
+        using var home = new HomeFixture(60).OpenOnLevels();
+
+        Assert.NotNull(Thumbnail(home.LevelButton(13)).sprite);
+        Assert.Null(Thumbnail(home.LevelButton(31)).sprite);
+
+        home.LevelView.SnapToElement(5);
+        home.LevelView.DisableInvisibleItems(5);
+        home.Host.Frame();
+
+        Assert.NotNull(Thumbnail(home.LevelButton(31)).sprite);
+        Assert.NotNull(Thumbnail(home.LevelButton(36)).sprite);
     }
 }

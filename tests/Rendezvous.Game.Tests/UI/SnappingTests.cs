@@ -8,12 +8,7 @@ namespace Rendezvous.Game.Tests.UI;
 public class SnappingTests
 {
     /// <summary>Ten pages of six levels, the level list on show.</summary>
-    static HomeFixture TenPages()
-    {
-        var home = new HomeFixture(60);
-        LevelScroller.isLevelDetailActive = true;
-        return home.Open();
-    }
+    static HomeFixture TenPages() => new HomeFixture(60).OpenOnLevels();
 
     /// <summary>A drag that leaves the content at a fractional page, moving the pointer by dx over the given time.</summary>
     static void Drag(HomeFixture home, int prevIndex, float page, float dx, float seconds)

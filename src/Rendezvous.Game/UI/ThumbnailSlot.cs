@@ -1,0 +1,18 @@
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.UI.Widgets;
+
+namespace Rendezvous.Game.UI;
+
+/// <summary>A thumbnail image waiting for its picture, with what it needs when the picture turns out unreadable.</summary>
+sealed class ThumbnailSlot
+{
+    public required Image image;
+    public required int levelNumber;
+    public required byte[] png;
+    public required bool isScreenshot;
+
+    /// <summary>The level button's parts; none for a pack card.</summary>
+    public LevelButtonController? button;
+    public GameObject? lockMark;
+    public GameObject? solvedMark;
+}
