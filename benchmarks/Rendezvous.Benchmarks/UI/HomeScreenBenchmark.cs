@@ -13,8 +13,9 @@ namespace Rendezvous.Benchmarks.UI;
 /// <summary>
 /// The home screen of a player a third of the way through 120 levels: the shipped records and thumbnails
 /// repeated to 120, forty levels solved, each with its win screenshot. <see cref="OpenHome"/> is the scene's
-/// build and first frame, where both lists are made and every thumbnail decoded; <see cref="SteadyFrame"/>
-/// is a frame of the level list at rest with the painter's layout, which should allocate nothing.
+/// build and first frame, where both lists are made, every thumbnail file read and the drawn ones decoded;
+/// <see cref="SteadyFrame"/>
+/// is a frame of the list at rest with the painter's layout, which should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 15)]
@@ -80,8 +81,17 @@ public class HomeScreenBenchmark
         return fresh;
     }
 
+    /// <summary>Whether the home screen opens on the level list (back from a level) or on the pack list (a launch).</summary>
+    [Params(false, true)]
+    public bool OnLevelList;
+
     [IterationSetup(Target = nameof(OpenHome))]
-    public void FreshLaunch() => host = NewHost();
+    public void FreshLaunch()
+    {
+        host = NewHost();
+        LevelScroller.isLevelDetailActive = OnLevelList;
+        LevelScroller.levelSnapped = 31;
+    }
 
     [IterationCleanup(Target = nameof(OpenHome))]
     public void CloseLaunch()
@@ -98,11 +108,11 @@ public class HomeScreenBenchmark
     }
 
     [GlobalSetup(Target = nameof(SteadyFrame))]
-    public void OpenLevelList()
+    public void OpenAtRest()
     {
         Setup();
         host = NewHost();
-        LevelScroller.isLevelDetailActive = true;
+        LevelScroller.isLevelDetailActive = OnLevelList;
         LevelScroller.levelSnapped = 31;
         host.LoadScene(FirstScene.Name);
         // Past the splash, with the music playing and every list settled.
