@@ -42,7 +42,7 @@ public static class HouseAds
         var text = LevelsResource.Load();
         if (text is null || LevelsResource.Find(text, first) is null) return null;
         string range = first.ToString(CultureInfo.InvariantCulture) + "-" + (first + LevelScroller.LEVELS_PER_PACK - 1).ToString(CultureInfo.InvariantCulture);
-        return new AdCreative("Next up: levels " + range, "Solve this pack to open the next six levels.",
+        return new AdCreative("Next up: levels " + range, "Six new levels open when you have solved this pack. Here is the first of them.",
             Resources.LoadTexture(LevelsResource.ThumbnailPath(first)));
     }
 }

@@ -21,6 +21,7 @@ public static class AdScreens
     /// <summary>How tall a banner is; screens keep this much free at the banner's edge.</summary>
     public const float BannerHeight = 150f;
     const float CornerBannerWidth = 720f;
+    const float PictureWidth = 780f;
 
     static readonly Color Ink = Color.FromBytes(52, 61, 77), Cream = Color.FromBytes(250, 246, 238);
     static readonly Color Pink = Color.FromBytes(232, 84, 140), Slate = Color.FromBytes(96, 116, 140);
@@ -64,14 +65,15 @@ public static class AdScreens
         Picture(face, cardFace.Value, Cream, takesPresses: true);
         Tag(face, new Vector2(0, 1), new Vector2(50, -50));
         Label(Pinned("AdHeadline", face.transform, new Vector2(0.5f, 1), new Vector2(800, 140), new Vector2(0, -150)), creative.Headline, 68, Ink);
-        float bodyTop = -300;
+        float bodyTop = -320;
         if (creative.Picture is { } picture)
         {
-            var frame = Pinned("AdPicture", face.transform, new Vector2(0.5f, 1), new Vector2(380, 676), new Vector2(0, -300));
-            Picture(frame, Sprite.Create(picture), Color.white).preserveAspect = true;
-            bodyTop = -1000;
+            // As wide as the card allows, at the picture's own shape.
+            var frame = Pinned("AdPicture", face.transform, new Vector2(0.5f, 1), new Vector2(PictureWidth, PictureWidth * picture.height / picture.width), new Vector2(0, bodyTop));
+            Picture(frame, Sprite.Create(picture), Color.white);
+            bodyTop -= frame.sizeDelta.Y + 40;
         }
-        Label(Pinned("AdBody", face.transform, new Vector2(0.5f, 1), new Vector2(780, bodyTop < -900 ? 200 : 700), new Vector2(0, bodyTop)), creative.Body, 48, Ink);
+        Label(Pinned("AdBody", face.transform, new Vector2(0.5f, 1), new Vector2(780, 1040 + bodyTop), new Vector2(0, bodyTop)), creative.Body, 48, Ink);
 
         card.countdown = Label(Pinned("AdCountdown", face.transform, new Vector2(0.5f, 0), new Vector2(800, 110), new Vector2(0, rewarded ? 110 : 70)), "", 52, Slate);
         if (rewarded)

@@ -22,6 +22,7 @@ public static class GameSceneHud
     public const string ShowClip = "ShowMenuPanel";
     public const string HideClip = "HideMenuPanel";
     const float Margin = 36f;
+    const float EndCardLift = 110f;
     const float ControlSize = 130f;
     const float Gap = 18f;
 
@@ -126,6 +127,8 @@ public static class GameSceneHud
     {
         var panel = Cover("GameEndUI", root, Shade);
         var card = CardOn(panel.transform, 860, 1300).transform;
+        // Lifted so the share strip and the ad banner below it fit under the card.
+        RectTransform.Of(card.parent!.gameObject).anchoredPosition = new Vector2(0, EndCardLift);
         hud.endHeadline = Label(Pinned("Headline", card, new Vector2(0.5f, 1), new Vector2(800, 130), new Vector2(0, -40)), "", 76, Ink);
         hud.endReward = Label(Pinned("Reward", card, new Vector2(0.5f, 1), new Vector2(600, 70), new Vector2(0, -170)), "", 50, Pink);
         var frame = Pinned("Frame", card, new Vector2(0.5f, 1), new Vector2(420, 740), new Vector2(0, -250));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
+using Rendezvous.Game.Platform;
 using Rendezvous.Game.Services;
 using static Rendezvous.Game.Scenes.UiParts;
 
@@ -21,7 +22,7 @@ public static class GameSceneSharePanel
 
     public static ShareUIController Create(Transform root)
     {
-        var panel = Pinned("ShareUI", root, new Vector2(0.5f, 0), new Vector2(860, 240), new Vector2(0, 40));
+        var panel = Pinned("ShareUI", root, new Vector2(0.5f, 0), new Vector2(860, 240), new Vector2(0, AdScreens.BannerHeight + 10));
         Picture(panel, null, Card, takesPresses: true);
         // A press on the strip is the strip's, never the start of a stroke.
         panel.gameObject.AddComponent<Selectable>().transition = Selectable.Transition.None;

@@ -32,6 +32,7 @@ public static class LongLivedManagers
         networks.desktopNetwork = new DesktopAdSettings
         {
             fillRate = SceneValues.adFillRate,
+            seed = SceneValues.adSeed,
             loadDelay = SceneValues.adLoadDelay,
             closeDelay = SceneValues.interstitialCloseDelay,
             videoLength = SceneValues.rewardedVideoLength,

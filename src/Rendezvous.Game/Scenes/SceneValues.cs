@@ -20,8 +20,12 @@ public static class SceneValues
     /// <summary>Every interstitial the ad policy asks for is shown.</summary>
     public const int loadInterstitialEveryXCalls = 1;
 
-    /// <summary>The desktop ad networks: most loads fill, each takes a moment, as on a phone.</summary>
+    /// <summary>
+    /// The desktop ad networks: most loads fill, each takes a moment, as on a phone. Seeded, so every run and
+    /// every test sees the same loads fill; with this seed the first that fails is the 51st of a run.
+    /// </summary>
     public const float adFillRate = 0.95f;
+    public const int adSeed = 22;
     public const float adLoadDelay = 1.5f;
     public const float interstitialCloseDelay = 3f;
     public const float rewardedVideoLength = 6f;

@@ -48,7 +48,7 @@ public class GameplayUIManager : Component
     /// <summary>The share panel's controller; it takes the captured screenshot.</summary>
     public ShareUIController? shareUIController;
 
-    /// <summary>The ad policy's rewarded video; none means the watch control stays hidden.</summary>
+    /// <summary>The ad policy's rewarded video: the run's <see cref="AdDisplayer"/> unless the scene gives another; none means the watch control stays hidden.</summary>
     public IRewardedAds? rewardedAds;
 
     /// <summary>The end panel's headline, which says how the level went.</summary>
@@ -118,6 +118,7 @@ public class GameplayUIManager : Component
         heartShortageAlert?.SetActive(false);
         shareUI?.SetActive(false);
         allLevelsSolvedCard?.SetActive(false);
+        rewardedAds ??= AdDisplayer.Instance;
         ShowMissingLevel();
     }
 
