@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text;
 using LevelPictures;
 using Rendezvous.Engine.Hosting;
@@ -10,7 +9,7 @@ using Rendezvous.Game.Scenes;
 // Usage: dotnet run --project tools/LevelPictures [-- --check | --look N FOLDER] [-- --resources FOLDER]
 //   (no option)   writes the levels, their solutions, hint pictures and thumbnails (needs a display:
 //                 xvfb-run -a), then replays every solution and a bare tap
-//   --check       writes the levels and solutions only and replays each solution, nudged, and a tap
+//   --check [N..] writes the levels and solutions only and replays each solution (or level N's), nudged, and a tap
 //   --look N DIR  replays level N's solution in the renderer and saves a picture every fifth of a second
 Rendezvous.Engine.Core.Debug.EchoToStandardError = false;
 string resources = Path.GetFullPath(Option("--resources") ?? Path.Combine("Assets", "_Velmora", "Resources"));
@@ -21,22 +20,20 @@ var solutions = designs.Select((d, i) => d.Solution(i + 1)).ToArray();
 Write(Path.Combine(resources, "Json", "LevelsData.json"), Encoding.UTF8.GetBytes(string.Join(";\n", levels.Select(LevelJson.Write))));
 Write(Path.Combine(resources, "Json", "LevelSolutions.json"), Encoding.UTF8.GetBytes(LevelSolutions.Write(solutions)));
 
+// Every replay gets a host of its own, as a level opened from the home screen would: in one long-lived host
+// the ads that every few finished levels bring would pause the game mid-replay.
+var replay = new SolutionCheck(resources);
 if (args.Contains("--check"))
 {
-    using var host = new HeadlessHost(resourcesFolder: resources);
-    foreach (var solution in solutions) Console.WriteLine(SolutionCheck.Report(host, solution));
+    var only = args.SkipWhile(a => a != "--check").Skip(1).TakeWhile(a => !a.StartsWith("--")).Select(int.Parse).ToHashSet();
+    foreach (var solution in solutions.Where(s => only.Count == 0 || only.Contains(s.levelNumber)))
+        Console.WriteLine(replay.Report(solution));
     return;
 }
 
 if (Option("--look") is null)
-{
-    using var host = new HeadlessHost(resourcesFolder: resources);
     foreach (var solution in solutions)
-    {
-        int n = solution.levelNumber;
-        Console.WriteLine($"level {n}: its solution {SolutionReplay.Play(host, n, solution.strokes)}, a tap {SolutionReplay.Tap(host, n, Vector2.Zero)}");
-    }
-}
+        Console.WriteLine($"level {solution.levelNumber}: its solution {replay.Play(solution.levelNumber, solution.strokes)}, a tap {replay.Tap(solution.levelNumber)}");
 
 RaylibWindow.Open(hidden: true);
 using (var host = new HeadlessHost(resourcesFolder: resources))

@@ -8,7 +8,7 @@ namespace LevelPictures;
 /// Replays a level's solution as written and drawn a little off (moved a tenth of a unit each way, drawn
 /// slower and faster), and a bare tap, so an author sees how forgiving the level is and that it needs a stroke.
 /// </summary>
-static class SolutionCheck
+sealed class SolutionCheck(string resources)
 {
     static readonly (string name, Vector2 offset, float speed)[] nudges =
     [
@@ -16,12 +16,24 @@ static class SolutionCheck
         ("slow", Vector2.Zero, 0.7f), ("fast", Vector2.Zero, 1.4f),
     ];
 
-    public static string Report(HeadlessHost host, LevelSolution solution)
+    public ReplayOutcome Play(int levelNumber, IReadOnlyList<SolutionStroke> strokes)
+    {
+        using var host = new HeadlessHost(resourcesFolder: resources);
+        return SolutionReplay.Play(host, levelNumber, strokes);
+    }
+
+    public ReplayOutcome Tap(int levelNumber)
+    {
+        using var host = new HeadlessHost(resourcesFolder: resources);
+        return SolutionReplay.Tap(host, levelNumber, Vector2.Zero);
+    }
+
+    public string Report(LevelSolution solution)
     {
         int n = solution.levelNumber;
-        var outcome = SolutionReplay.Play(host, n, solution.strokes);
-        var nudged = nudges.Select(v => $"{v.name} {Short(SolutionReplay.Play(host, n, Nudged(solution, v.offset, v.speed)))}");
-        var tap = SolutionReplay.Tap(host, n, Vector2.Zero);
+        var outcome = Play(n, solution.strokes);
+        var nudged = nudges.Select(v => $"{v.name} {Short(Play(n, Nudged(solution, v.offset, v.speed)))}").ToList();
+        var tap = Tap(n);
         return $"level {n,2}: {outcome,-8} nudged {string.Join(" ", nudged)}  tap {tap}{(outcome != ReplayOutcome.Won || tap == ReplayOutcome.Won ? "   <-- FIX" : "")}";
     }
 
