@@ -215,6 +215,8 @@ public class GameplayUIManager : Component
         yield return new WaitForSeconds(0.6f);
         if (shareUIController is not null) shareUIController.ImgTex = Sharer?.CapturedScreenshot;
         yield return new WaitForSeconds(0.01f);
+        // A player quick to tap Next on the last level already has the end card instead.
+        if (allLevelsSolvedCard is { activeSelf: true }) yield break;
         shareUI?.SetActive(true);
     }
 
@@ -356,7 +358,9 @@ public class GameplayUIManager : Component
     /// <summary>The end of the levels; a player who skipped some is told how many still wait rather than praised for all.</summary>
     void ShowAllLevelsSolved()
     {
+        // The card takes the end panel's place, with the share panel that came with it.
         gameEndUI?.SetActive(false);
+        shareUI?.SetActive(false);
         int unsolved = UnsolvedLevels();
         if (allLevelsSolvedTitle is not null) allLevelsSolvedTitle.text = unsolved == 0 ? "You have solved every level!" : "That was the last level";
         if (allLevelsSolvedBody is not null)

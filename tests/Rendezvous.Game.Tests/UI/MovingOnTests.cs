@@ -58,6 +58,7 @@ public class MovingOnTests
         Assert.True(screen.Hud.allLevelsSolvedCard!.activeSelf);
         Assert.Equal((title, body), (screen.Hud.allLevelsSolvedTitle!.text, screen.Hud.allLevelsSolvedBody!.text));
         Assert.False(screen.Hud.gameEndUI!.activeSelf);
+        Assert.False(screen.Hud.shareUI!.activeSelf);
         Assert.Equal(HudFixture.LastLevel, StoredLevel);
         Assert.Equal(HudFixture.LastLevel, GameManager.LevelLoaded);
         Assert.Equal(7, LevelScroller.levelSnapped);
