@@ -34,7 +34,9 @@ internal sealed class PhysicsWorld : IFrameSystem, IRuntimeBound
 
     public PhysicsWorld()
     {
-        world = new World(new StrokeBroadPhase()) { Gravity = Planar.ToAether(gravityValue) };
+        var broadPhase = new StrokeBroadPhase();
+        world = new World(broadPhase) { Gravity = Planar.ToAether(gravityValue) };
+        broadPhase.Contacts = world.ContactManager;
         Array.Fill(collisionMasks, -1);
         probeCallback = Probe;
         Contacts = new ContactTracker(this);

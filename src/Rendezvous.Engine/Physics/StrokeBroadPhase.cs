@@ -16,6 +16,10 @@ namespace Rendezvous.Engine.Physics;
 /// overlap tests, queries and ray casts, and the pairs come out as the library's broad phase reports them
 /// (less the dropped ones, in the same order), so the simulation is unchanged.
 /// A body type change touches all its proxies, so a pair dropped for the types is looked at again then.
+///
+/// Pairs that already have a contact are left out too. The contact manager looks for an existing contact
+/// through one body's whole contact list for every pair, and pieces of strokes lying in a heap have
+/// thousands, so with many pairs they are looked up once, all at once, here.
 /// </summary>
 internal sealed class StrokeBroadPhase : IBroadPhase
 {
@@ -24,6 +28,7 @@ internal sealed class StrokeBroadPhase : IBroadPhase
     readonly Dictionary<Body, BodyProxyTree> bodyTrees = new();
     readonly Stack<BodyProxyTree> spareTrees = new();
     readonly BroadPhaseQueryCallback pairCallback;
+    readonly HashSet<long> contactPairs = new();
 
     // By proxy id: the proxy's body tree and its leaf there, and whether it waits in the move buffer.
     BodyProxyTree?[] owner = new BodyProxyTree?[64];
@@ -39,7 +44,13 @@ internal sealed class StrokeBroadPhase : IBroadPhase
 
     public StrokeBroadPhase() => pairCallback = CollectPair;
 
+    /// <summary>From this many new pairs on, those with a contact are found in one pass over the contacts.</summary>
+    const int ContactLookupPairs = 128;
+
     public int ProxyCount { get; private set; }
+
+    /// <summary>The contacts of the world this broad phase serves, set once the world exists.</summary>
+    public ContactManager? Contacts { get; set; }
 
     public int AddProxy(ref AABB aabb)
     {
@@ -141,11 +152,26 @@ internal sealed class StrokeBroadPhase : IBroadPhase
 
         var found = pairs.AsSpan(0, pairCount);
         found.Sort();
+        bool lookUp = found.Length >= ContactLookupPairs && CollectContactPairs();
         for (int i = 0; i < found.Length; i++)
         {
             if (i > 0 && found[i].Equals(found[i - 1])) continue;
+            if (lookUp && contactPairs.Contains(found[i].Key)) continue;
             callback(found[i].A, found[i].B);
         }
+    }
+
+    bool CollectContactPairs()
+    {
+        if (Contacts is null) return false;
+        contactPairs.Clear();
+        var head = Contacts.ContactList;
+        for (var c = head.Next; c != head; c = c.Next)
+        {
+            int a = c.FixtureA.Proxies[c.ChildIndexA].ProxyId, b = c.FixtureB.Proxies[c.ChildIndexB].ProxyId;
+            contactPairs.Add(new ProxyPair(Math.Min(a, b), Math.Max(a, b)).Key);
+        }
+        return true;
     }
 
     bool CollectPair(int otherLeaf)

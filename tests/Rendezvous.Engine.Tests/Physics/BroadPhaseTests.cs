@@ -27,9 +27,10 @@ public class BroadPhaseTests
     static World Pile(IBroadPhase broadPhase)
     {
         var world = new World(broadPhase) { Gravity = new AetherVector2(0, -9.81f) };
+        if (broadPhase is StrokeBroadPhase ours) ours.Contacts = world.ContactManager;
         var floor = world.CreateBody(new AetherVector2(0, -3), 0, BodyType.Static);
         floor.CreateRectangle(8, 0.4f, 1, AetherVector2.Zero);
-        var scribble = Scribble(new Vector2(0.2f, 0), 0.6f, 110);
+        var scribble = Scribble(new Vector2(0.2f, 0), 0.6f, 220);
         var stroke = world.CreateBody(AetherVector2.Zero, 0, BodyType.Dynamic);
         var outline = PhysicsRig.StrokeOutline(scribble);
         int m = outline.Length / 2;
