@@ -8,18 +8,20 @@ using Rendezvous.Engine.Physics;
 namespace Rendezvous.Benchmarks.Physics;
 
 /// <summary>
-/// Ten drawn 200-point ring scribbles dropped on each other onto a floor, per physics step: the three
-/// seconds they fall and pile up, then the next two seconds in the pile.
+/// Ten drawn 200-point ring scribbles piling up between two walls, one dropped every second as a player
+/// draws them, per physics step: the eleven seconds they fall and pile up, then the next two in the pile.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 6, iterationCount: 10)]
+[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 6)]
 public class RingPileBenchmark
 {
     const int Rings = 10;
-    const int PilingSteps = 150;
+    const int DropEvery = 50;
+    const int PilingSteps = 550;
     const int PiledSteps = 100;
 
     Vector2[] ring = [];
+    int dropped, stepped;
     HeadlessHost? host;
     PhysicsWorld? world;
 
@@ -35,8 +37,14 @@ public class RingPileBenchmark
         var floor = new GameObject("floor");
         floor.transform.position = new Vector3(0, -4.5f, 0);
         floor.AddComponent<BoxCollider2D>().size = new Vector2(5.6f, 0.4f);
-        for (int i = 0; i < Rings; i++)
-            FinishedStroke.Create("Drawing" + i, ring, new Vector2(i % 2 == 0 ? -0.5f : 0.5f, -3f + 1.9f * i));
+        foreach (float x in new[] { -2.9f, 2.9f })
+        {
+            var wall = new GameObject("wall");
+            wall.transform.position = new Vector3(x, 0, 0);
+            wall.AddComponent<BoxCollider2D>().size = new Vector2(0.2f, 10f);
+        }
+        dropped = 0;
+        stepped = 0;
     }
 
     [IterationSetup(Target = nameof(Piled))]
@@ -61,6 +69,11 @@ public class RingPileBenchmark
 
     void Steps(int count)
     {
-        for (int i = 0; i < count; i++) world!.Step(0.02f);
+        for (int i = 0; i < count; i++, stepped++)
+        {
+            if (stepped % DropEvery == 0 && dropped < Rings)
+                FinishedStroke.Create("Drawing" + dropped, ring, new Vector2(dropped++ % 2 == 0 ? -0.4f : 0.4f, 3f));
+            world!.Step(0.02f);
+        }
     }
 }

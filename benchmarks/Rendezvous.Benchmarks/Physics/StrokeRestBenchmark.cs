@@ -12,7 +12,7 @@ namespace Rendezvous.Benchmarks.Physics;
 /// first second and a half), then the next second, lying on the floor.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 6, iterationCount: 10)]
+[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 6)]
 public class StrokeRestBenchmark
 {
     const int LandingSteps = 75;

@@ -10,6 +10,8 @@ namespace Rendezvous.Benchmarks.Play;
 /// <summary>A released stroke as the drawing controller leaves it: outline, mass, centre of mass, then falling.</summary>
 internal static class FinishedStroke
 {
+    const float MassScale = 0.2f;
+
     public static Rigidbody2D Create(string name, IReadOnlyList<Vector2> samples, Vector2 shift)
     {
         var points = new List<Vector2>(samples.Count + 1);
@@ -28,7 +30,8 @@ internal static class FinishedStroke
         var center = Vector2.Zero;
         int terms = 0;
         StrokeMass.AddSegments(points, points.Count, 100, ref center, ref terms);
-        rb.mass = StrokeMass.Capped(points.Count);
+        // The drawing controller's mass: one unit a point, scaled, capped.
+        rb.mass = StrokeMass.Capped(StrokeMass.Scaled(1 + points.Count, MassScale, dynamicMass: true));
         rb.centerOfMass = center / terms;
         rb.bodyType = RigidbodyType2D.Dynamic;
         return rb;

@@ -14,7 +14,7 @@ namespace Rendezvous.Benchmarks.Play;
 /// measured from the frame after the end picture is taken.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 6, iterationCount: 10)]
+[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 6)]
 public class LevelFrameBenchmark
 {
     const int Frames = 50;
