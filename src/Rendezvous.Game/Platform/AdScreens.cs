@@ -4,6 +4,7 @@ using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Art;
+using Rendezvous.Game.Scenes;
 using static Rendezvous.Game.Scenes.UiParts;
 
 namespace Rendezvous.Game.Platform;
@@ -73,6 +74,11 @@ public static class AdScreens
             Picture(frame, Sprite.Create(picture), Color.white);
             bodyTop -= frame.sizeDelta.Y + 40;
         }
+        else
+        {
+            Balls(face, new Vector2(0, bodyTop - 110));
+            bodyTop -= 260;
+        }
         Label(Pinned("AdBody", face.transform, new Vector2(0.5f, 1), new Vector2(780, 1040 + bodyTop), new Vector2(0, bodyTop)), creative.Body, 48, Ink);
 
         card.countdown = Label(Pinned("AdCountdown", face.transform, new Vector2(0.5f, 0), new Vector2(800, 110), new Vector2(0, rewarded ? 110 : 70)), "", 52, Slate);
@@ -101,6 +107,17 @@ public static class AdScreens
         root.AddComponent<CanvasScaler>().matchWidthOrHeight = 0.5f;
         EngineObject.DontDestroyOnLoad(root);
         return root;
+    }
+
+    /// <summary>The game's pink and blue ball about to meet, for a card that has no picture of its own.</summary>
+    static void Balls(RectTransform face, Vector2 centre)
+    {
+        foreach (var (name, colour, side) in new[] { ("AdPinkBall", GameSceneTemplates.Pink, -1f), ("AdBlueBall", GameSceneTemplates.Blue, 1f) })
+        {
+            var ball = Pinned(name, face.transform, new Vector2(0.5f, 1), new Vector2(170, 170), centre + new Vector2(side * 90f, 0));
+            Picture(ball, Sprite.Create(GameArt.BallBody), colour);
+            Picture(Filling("Shine", ball.transform), Sprite.Create(GameArt.BallShine), Color.white);
+        }
     }
 
     /// <summary>The small "AD" tag that says what this is.</summary>

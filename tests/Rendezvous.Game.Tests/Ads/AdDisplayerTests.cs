@@ -158,80 +158,53 @@ public class AdDisplayerTests
     public void A_video_watched_to_its_end_is_announced_once_on_the_next_frame()
     {
         using var rig = WithPolicy();
-        int earned = 0, recovered = 0;
-        Action earn = () => earned++, recover = () => recovered++;
-        AdDisplayer.CompleteRewardedAdToEarnCoins += earn;
-        AdDisplayer.CompleteRewardedAdToRecoverLostGame += recover;
-        try
-        {
-            rig.Policy.ShowRewardedAdToEarnCoins();
-            rig.Host.RunSeconds(5.9f);
-            Assert.Equal(0, earned);
-            rig.Host.RunSeconds(0.2f);
+        using var rewards = new RewardAnnouncements();
 
-            Assert.Equal((1, 0), (earned, recovered));
-            Assert.Empty(rig.Cards);
-            Assert.Equal(1f, Time.timeScale);
-        }
-        finally
-        {
-            AdDisplayer.CompleteRewardedAdToEarnCoins -= earn;
-            AdDisplayer.CompleteRewardedAdToRecoverLostGame -= recover;
-        }
+        rig.Policy.ShowRewardedAdToEarnCoins();
+        rig.Host.RunSeconds(5.9f);
+        Assert.Equal(0, rewards.Earned);
+        rig.Host.RunSeconds(0.2f);
+
+        Assert.Equal((1, 0), (rewards.Earned, rewards.Recovered));
+        Assert.Empty(rig.Cards);
+        Assert.Equal(1f, Time.timeScale);
     }
 
     [Fact]
     public void A_video_closed_early_pays_nothing_and_a_later_one_pays_once()
     {
         using var rig = WithPolicy();
-        int earned = 0;
-        Action earn = () => earned++;
-        AdDisplayer.CompleteRewardedAdToEarnCoins += earn;
-        try
-        {
-            rig.Policy.ShowRewardedAdToEarnCoins();
-            rig.Host.RunSeconds(3f);
-            rig.CloseCards();
-            rig.Host.RunSeconds(5f);
-            Assert.Equal(0, earned);
-            Assert.False(rig.Policy.CanShowRewardedAd());
+        using var rewards = new RewardAnnouncements();
 
-            rig.Clock.Advance(TimeSpan.FromMinutes(3));
-            rig.Policy.ShowRewardedAdToEarnCoins();
-            rig.Host.RunSeconds(6.5f);
+        rig.Policy.ShowRewardedAdToEarnCoins();
+        rig.Host.RunSeconds(3f);
+        rig.CloseCards();
+        rig.Host.RunSeconds(5f);
+        Assert.Equal(0, rewards.Earned);
+        Assert.False(rig.Policy.CanShowRewardedAd());
 
-            Assert.Equal(1, earned);
-        }
-        finally
-        {
-            AdDisplayer.CompleteRewardedAdToEarnCoins -= earn;
-        }
+        rig.Clock.Advance(TimeSpan.FromMinutes(3));
+        rig.Policy.ShowRewardedAdToEarnCoins();
+        rig.Host.RunSeconds(6.5f);
+
+        Assert.Equal(1, rewards.Earned);
     }
 
     [Fact]
     public void A_reward_the_network_delivers_from_another_thread_is_announced_on_the_main_thread()
     {
         using var rig = WithPolicy();
-        var announcedOn = new List<int>();
-        Action earn = () => announcedOn.Add(Environment.CurrentManagedThreadId);
-        AdDisplayer.CompleteRewardedAdToEarnCoins += earn;
-        try
-        {
-            rig.Policy.ShowRewardedAdToEarnCoins();
-            var video = rig.Networks.admobHandler!.rewardBasedVideo!;
+        using var rewards = new RewardAnnouncements();
+        rig.Policy.ShowRewardedAdToEarnCoins();
+        var video = rig.Networks.admobHandler!.rewardBasedVideo!;
 
-            var network = new Thread(video.DeliverReward);
-            network.Start();
-            network.Join();
-            Assert.Empty(announcedOn);
-            rig.Host.Frame();
+        var network = new Thread(video.DeliverReward);
+        network.Start();
+        network.Join();
+        Assert.Empty(rewards.Threads);
+        rig.Host.Frame();
 
-            Assert.Equal([Environment.CurrentManagedThreadId], announcedOn);
-        }
-        finally
-        {
-            AdDisplayer.CompleteRewardedAdToEarnCoins -= earn;
-        }
+        Assert.Equal([Environment.CurrentManagedThreadId], rewards.Threads);
     }
 
     [Fact]
