@@ -54,15 +54,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var a = Area;
             RL.BeginScissorMode((int)a.x, (int)a.y, (int)a.width, (int)a.height);
             RL.ClearBackground(ToRaylib(camera.backgroundColor));
+            strokes.BeginPicture(this, new Vector2(a.x, a.y), (int)a.width, (int)a.height);
             DrawWorld(camera, new WorldView(camera, a.x, a.y, a.width, a.height));
             RL.EndScissorMode();
+            strokes.EndPicture();
             return;
         }
         var gpu = TargetOf(target);
         RL.BeginTextureMode(gpu);
         RL.ClearBackground(ToRaylib(camera.backgroundColor));
+        strokes.BeginPicture(target, Vector2.Zero, target.width, target.height);
         DrawWorld(camera, new WorldView(camera, 0, 0, target.width, target.height));
         RL.EndTextureMode();
+        strokes.EndPicture();
     }
 
     /// <summary>The target's pixels, rows bottom-up: the GPU keeps render targets bottom row first.</summary>
@@ -98,13 +102,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return gpu;
     }
 
-    void DrawWorld(Camera camera, WorldView view)
+    /// <summary>The blending the world is drawn with.</summary>
+    internal static void BeginWorldBlend()
     {
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         RL.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    void DrawWorld(Camera camera, WorldView view)
+    {
+        BeginWorldBlend();
         // Flips and mirrored scales turn triangles over; both faces are drawn.
         Rlgl.DisableBackfaceCulling();
-        strokes.BeginPicture();
         var renderers = camera.Runtime.GetSystem<RenderList>().InDrawOrder();
         for (int i = 0; i < renderers.Count; i++)
         {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Rendering;
+using Color = Raylib_cs.Color;
 using GpuMaterial = Raylib_cs.Material;
 using RL = Raylib_cs.Raylib;
 
@@ -23,14 +25,42 @@ internal sealed unsafe class StrokeDrawer : IDisposable
     const int UnusedFramesBeforeDrop = 60;
 
     readonly List<StrokeMesh> meshes = new();
+    readonly Dictionary<object, StrokeLayer> layers = new(ReferenceEqualityComparer.Instance);
+    readonly List<object> droppedLayers = new();
+    readonly Action<StrokeLayer.Entry, Matrix4x4> drawKept;
     GpuMaterial material;
     bool materialLoaded;
     float nextTop;
     bool depthTestOn;
     int frame;
 
-    /// <summary>Called when a picture starts: its depth buffer was just cleared.</summary>
-    public void BeginPicture() => nextTop = 1f - DepthStep;
+    // The picture being drawn: its target's layer, whether its first run of strokes is still going, and
+    // whether every stroke of that run so far is one the layer shows.
+    StrokeLayer? layer;
+    bool firstRun;
+    bool fromLayer;
+
+    public StrokeDrawer() => drawKept = (e, toPixels) => DrawMesh(e.Mesh, e.Tint, toPixels);
+
+    /// <summary>
+    /// Called when a picture of the target (an off-screen picture, or the window) starts, its depth buffer just
+    /// cleared; the world is drawn at <paramref name="origin"/> in a <paramref name="width"/> by
+    /// <paramref name="height"/> area.
+    /// </summary>
+    public void BeginPicture(object target, Vector2 origin, int width, int height)
+    {
+        ResetDepth();
+        LastShownFromLayer = 0;
+        if (!layers.TryGetValue(target, out layer)) layers[target] = layer = new StrokeLayer();
+        layer.BeginPicture(origin, width, height, frame);
+        firstRun = true;
+        fromLayer = layer.Kept.Count > 0;
+    }
+
+    void ResetDepth() => nextTop = 1f - DepthStep;
+
+    /// <summary>How many strokes the last picture showed from its layer (for tests).</summary>
+    internal int LastShownFromLayer { get; private set; }
 
     public void Draw(LineRenderer line, WorldView view)
     {
@@ -40,10 +70,48 @@ internal sealed unsafe class StrokeDrawer : IDisposable
         int quads = mesh.Quads;
         if (quads < 1) return;
         float span = quads * DepthStep;
-        if (nextTop - span < DepthStep) BeginPicture();
+        if (nextTop - span < DepthStep) ResetDepth();
         float depth = nextTop - span;
         nextTop = depth - DepthStep;
+        var entry = new StrokeLayer.Entry(mesh, line.version, ToPixels(line, view, depth), line.materialColor.ToColor32());
 
+        if (firstRun && layer is { } l)
+        {
+            var drawn = l.Current;
+            drawn.Add(entry);
+            if (fromLayer)
+            {
+                int i = drawn.Count - 1;
+                // Shown by the layer's picture, when the picture turns out to hold exactly the strokes before.
+                if (i < l.Kept.Count && l.Kept[i] == entry) return;
+                StopFromLayer(l, i);
+            }
+        }
+        DrawMesh(mesh, entry.Tint, entry.ToPixels);
+    }
+
+    /// <summary>
+    /// The first <paramref name="count"/> strokes of the run were left to the layer: its picture is shown if it
+    /// holds just those, and otherwise they are drawn from their meshes.
+    /// </summary>
+    void StopFromLayer(StrokeLayer l, int count)
+    {
+        fromLayer = false;
+        if (count == l.Kept.Count)
+        {
+            Rlgl.DrawRenderBatchActive();
+            if (depthTestOn) Rlgl.DisableDepthTest();
+            l.Show();
+            LastShownFromLayer = count;
+            RaylibRenderer.BeginWorldBlend();
+            if (depthTestOn) Rlgl.EnableDepthTest();
+            return;
+        }
+        for (int i = 0; i < count; i++) DrawMesh(l.Current[i].Mesh, l.Current[i].Tint, l.Current[i].ToPixels);
+    }
+
+    void DrawMesh(StrokeMesh mesh, Color32 tint, Matrix4x4 toPixels)
+    {
         if (!depthTestOn)
         {
             Rlgl.DrawRenderBatchActive();
@@ -55,8 +123,21 @@ internal sealed unsafe class StrokeDrawer : IDisposable
             material = RL.LoadMaterialDefault();
             materialLoaded = true;
         }
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibRenderer.ToRaylib(line.materialColor);
-        mesh.Draw(material, ToPixels(line, view, depth));
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(tint.r, tint.g, tint.b, tint.a);
+        mesh.Draw(material, toPixels);
+    }
+
+    /// <summary>After the picture, outside its target: the layer keeps the strokes that stood still.</summary>
+    public void EndPicture()
+    {
+        if (layer is null) return;
+        RaylibRenderer.BeginWorldBlend();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+        layer.EndPicture(drawKept);
+        Rlgl.DisableDepthTest();
+        RL.EndBlendMode();
+        layer = null;
     }
 
     /// <summary>The mesh kept for the line, made on its first draw.</summary>
@@ -90,17 +171,30 @@ internal sealed unsafe class StrokeDrawer : IDisposable
     /// <summary>Before anything but a stroke is drawn: strokes in a row share the depth test.</summary>
     public void EndStrokes()
     {
+        if (firstRun && layer is { } l && l.Current.Count > 0)
+        {
+            if (fromLayer) StopFromLayer(l, l.Current.Count);
+            firstRun = false;
+        }
         if (!depthTestOn) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         depthTestOn = false;
     }
 
-    /// <summary>Once a frame: drops the meshes of lines that were not drawn for a while.</summary>
+    /// <summary>Once a frame: drops the meshes of lines, and the layers of targets, that were not drawn for a while.</summary>
     public void EndFrame()
     {
         frame++;
         if (frame % UnusedFramesBeforeDrop != 0) return;
+        foreach (var (target, l) in layers)
+            if (frame - l.LastUsed > UnusedFramesBeforeDrop) droppedLayers.Add(target);
+        foreach (var target in droppedLayers)
+        {
+            layers[target].Dispose();
+            layers.Remove(target);
+        }
+        droppedLayers.Clear();
         for (int i = meshes.Count - 1; i >= 0; i--)
         {
             var mesh = meshes[i];
@@ -121,6 +215,8 @@ internal sealed unsafe class StrokeDrawer : IDisposable
     {
         foreach (var mesh in meshes) Drop(mesh);
         meshes.Clear();
+        foreach (var l in layers.Values) l.Dispose();
+        layers.Clear();
         if (materialLoaded) RL.UnloadMaterial(material);
         materialLoaded = false;
     }

@@ -227,6 +227,78 @@ public class OffscreenRenderingTests
         });
     }
 
+    static void AssertSamePicture(Texture2D expected, Texture2D actual, string step)
+    {
+        var e = expected.RawPixels;
+        var a = actual.RawPixels;
+        Assert.Equal(e.Length, a.Length);
+        int off = 0;
+        for (int i = 0; i < e.Length; i++)
+        {
+            // Blending into a kept picture first may round a see-through pixel one step the other way.
+            if (Math.Abs(e[i].r - a[i].r) > 1 || Math.Abs(e[i].g - a[i].g) > 1 || Math.Abs(e[i].b - a[i].b) > 1 || Math.Abs(e[i].a - a[i].a) > 1) off++;
+        }
+        Assert.True(off == 0, $"{step}: {off} pixels differ from the picture drawn from the meshes");
+    }
+
+    [Fact]
+    public void Strokes_that_stand_still_are_shown_from_one_kept_picture_that_looks_like_them()
+    {
+        InWindow(host =>
+        {
+            var camera = MakeCamera(Color.white);
+            var renderer = (RaylibRenderer)host.Runtime.Renderer!;
+            MakeSprite(new Vector2(0.5f, 0.5f), Red, Yellow);
+            var dark = MakeLine(new Color(0.1f, 0.1f, 0.2f), 0.1f, Enumerable.Range(0, 600).Select(Scribble).ToArray());
+            dark.useWorldSpace = false;
+            var seeThrough = MakeLine(new Color(0.1f, 0.3f, 0.9f, 0.5f), 0.3f, new Vector3(-2, -3, 0), new Vector3(0, 1, 0), new Vector3(2, -3, 0));
+            var falling = MakeLine(Color.black, 0.2f, new Vector3(-1, 3, 0), new Vector3(1, 3.5f, 0));
+            falling.useWorldSpace = false;
+            var target = new RenderTexture(W, H, 24);
+            camera.targetTexture = target;
+
+            Texture2D Kept()
+            {
+                camera.targetTexture = target;
+                camera.Render();
+                var picture = new Texture2D(1, 1);
+                picture.ReadPixels(target);
+                return picture;
+            }
+
+            Texture2D FromMeshes()
+            {
+                // A fresh target has no kept picture.
+                var picture = RenderAndRead(camera);
+                camera.targetTexture = target;
+                return picture;
+            }
+
+            var steps = new (string name, Action change, int shown)[]
+            {
+                ("first picture", () => { }, 0),
+                ("the falling stroke moves", () => falling.transform.position = new Vector3(0, -0.2f, 0), 0),
+                ("it moves again", () => falling.transform.position = new Vector3(0, -0.4f, 0), 2),
+                ("nothing moves", () => { }, 2),
+                ("a kept stroke turns", () => dark.transform.rotation = Angles.AboutZ(10), 0),
+                ("it stands still again", () => { }, 0),
+                ("and again", () => { }, 3),
+                ("a kept stroke's ink changes", () => seeThrough.material.color = new Color(0.9f, 0.2f, 0.1f, 0.5f), 0),
+                ("a kept stroke grows", () => { dark.positionCount = 700; for (int i = 600; i < 700; i++) dark.SetPosition(i, Scribble(i)); }, 0),
+                ("a kept stroke is hidden", () => seeThrough.enabled = false, 0),
+            };
+            foreach (var (name, change, shown) in steps)
+            {
+                change();
+                var kept = Kept();
+                Assert.Equal(shown, renderer.Strokes.LastShownFromLayer);
+                AssertSamePicture(FromMeshes(), kept, name);
+            }
+            camera.targetTexture = null;
+            target.Release();
+        });
+    }
+
     [Fact]
     public void Particles_are_drawn_as_discs_in_their_start_colour()
     {
