@@ -3,7 +3,7 @@ using Rendezvous.Engine.Hosting;
 
 namespace Rendezvous.Engine.Core;
 
-/// <summary>The primary pointer (button 0) and the back key, as polled at the start of the frame.</summary>
+/// <summary>The primary pointer (button 0), the keys and the mouse wheel, as polled at the start of the frame.</summary>
 public static class Input
 {
     static InputFrame F => Runtime.Current.InputThisFrame;
@@ -17,8 +17,15 @@ public static class Input
 
     public static bool GetMouseButtonUp(int button) => button == 0 && F.pointerWentUp;
 
-    /// <summary>True in the frame in which the key was released.</summary>
-    public static bool GetKeyUp(KeyCode key) => key == KeyCode.Escape && F.backKeyReleased;
+    /// <summary>True in the frame in which the key went down.</summary>
+    public static bool GetKeyDown(KeyCode key) => F.keysWentDown.Contains(key);
 
+    /// <summary>True while the key is held.</summary>
+    public static bool GetKey(KeyCode key) => F.keysHeld.Contains(key);
+
+    /// <summary>True in the frame in which the key was released.</summary>
+    public static bool GetKeyUp(KeyCode key) => F.keysWentUp.Contains(key);
+
+    /// <summary>Wheel notches turned since the last frame, positive away from the player (up).</summary>
     public static float mouseScrollDelta => F.scrollDelta;
 }

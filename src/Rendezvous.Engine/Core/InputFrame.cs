@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Rendezvous.Engine.Core;
 
-/// <summary>What the input source saw since the last frame: the primary pointer and the back key.</summary>
+/// <summary>What the input source saw since the last frame: the primary pointer, the keys and the wheel.</summary>
 internal struct InputFrame
 {
     /// <summary>Pointer position in screen pixels, origin lower-left.</summary>
@@ -10,7 +10,11 @@ internal struct InputFrame
     public bool pointerHeld;
     public bool pointerWentDown;
     public bool pointerWentUp;
-    public bool backKeyReleased;
-    /// <summary>Mouse wheel movement since the last frame, for scroll views.</summary>
+    /// <summary>Keys that went down since the last frame, taps too short to be seen held included.</summary>
+    public KeySet keysWentDown;
+    public KeySet keysHeld;
+    /// <summary>Keys that went up since the last frame, taps included.</summary>
+    public KeySet keysWentUp;
+    /// <summary>Mouse wheel movement since the last frame in notches, positive away from the player.</summary>
     public float scrollDelta;
 }

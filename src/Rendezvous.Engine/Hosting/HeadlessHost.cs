@@ -11,7 +11,9 @@ public sealed class HeadlessHost : IDisposable
 {
     readonly bool ownsDataFolder;
     Vector2 pointer;
-    bool held, downPending, upPending, backPending;
+    bool held, downPending, upPending;
+    KeySet keysHeld, keysDownPending, keysUpPending;
+    float scrollPending;
 
     public Runtime Runtime { get; }
 
@@ -45,9 +47,14 @@ public sealed class HeadlessHost : IDisposable
             pointerHeld = held,
             pointerWentDown = downPending,
             pointerWentUp = upPending,
-            backKeyReleased = backPending,
+            keysWentDown = keysDownPending,
+            keysHeld = keysHeld,
+            keysWentUp = keysUpPending,
+            scrollDelta = scrollPending,
         };
-        downPending = upPending = backPending = false;
+        downPending = upPending = false;
+        keysDownPending = keysUpPending = default;
+        scrollPending = 0f;
         Runtime.Tick(FrameTime, input);
     }
 
@@ -77,7 +84,31 @@ public sealed class HeadlessHost : IDisposable
         upPending = true;
     }
 
-    public void PressBackKey() => backPending = true;
+    public void PressBackKey() => PressKey(KeyCode.Escape);
+
+    /// <summary>The key goes down and up again within the next frame, as a quick tap does.</summary>
+    public void PressKey(KeyCode key)
+    {
+        keysDownPending = keysDownPending.With(key);
+        keysUpPending = keysUpPending.With(key);
+    }
+
+    /// <summary>The key goes down in the next frame and stays held until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(KeyCode key)
+    {
+        keysDownPending = keysDownPending.With(key);
+        keysHeld = keysHeld.With(key);
+    }
+
+    /// <summary>A held key goes up in the next frame.</summary>
+    public void ReleaseKey(KeyCode key)
+    {
+        keysHeld = keysHeld.Without(key);
+        keysUpPending = keysUpPending.With(key);
+    }
+
+    /// <summary>The mouse wheel turns by some notches (positive away from the player) before the next frame.</summary>
+    public void Scroll(float notches) => scrollPending += notches;
 
     /// <summary>Press, one frame, release, one frame.</summary>
     public void Tap(Vector2 screen)
