@@ -113,7 +113,7 @@ public sealed class AdNetworks : Component
     internal bool areAdsAlreadyRemoved() => PlayerPrefs.GetInt(ADS_REMOVED_PPK, 0) == 1;
 
     /// <summary>Ads off for good: no banner or interstitial from now on, in this run and every later one.</summary>
-    internal void disableAds()
+    public void disableAds()
     {
         gameObject.SetActive(false);
         // Switching off during its own wake gives the facade no disable call, so the step runs here too.
