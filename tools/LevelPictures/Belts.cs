@@ -38,6 +38,6 @@ static class Belts
         Design(new(-2.2f, -0.3f), new(2.3f, -0.52f),
             [Belt(-1.2f, -1f, 3f, RotateDirection.Right), Obstacle("Block", 0.75f, -2.17f, 0.9f, 1.8f), Obstacle("Spikes", 0.75f, -1.095f, 0.9f),
              Obstacle("Block", 2f, -1.72f, 1.6f, 1.8f)],
-            Stroke(0.36f, -0.86f, 1.14f, -0.86f)),
+            Stroke(0.43f, -0.86f, 1.07f, -0.86f)),
     ];
 }

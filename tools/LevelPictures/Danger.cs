@@ -10,7 +10,7 @@ static class Danger
         // Spike pit. The pink ball rolls down into the spikes; a line over the pit carries it across.
         Design(new(-2.1f, -0.8f), new(1.1f, -1.2f),
             [Obstacle("Block", -1.6f, -2f, 2f, 1f, -6f), Obstacle("Block", 1.8f, -2f, 2.4f, 1f), Obstacle("Spikes", 0.05f, -1.77f, 1.1f)],
-            Stroke(-0.5f, -1.4f, 0.6f, -1.4f)),
+            Stroke(-0.42f, -1.45f, 0.52f, -1.45f)),
 
         // Spike floor. Nothing holds the balls over the spikes; a line hung between the two pillars catches both.
         Design(new(-1.1f, 1.2f), new(1.1f, 1.2f),
@@ -28,7 +28,7 @@ static class Danger
         Design(new(-0.75f, -0.7f), new(1.9f, -0.7f),
             [Obstacle("Plank", -2.2f, -0.65f, 1f, 1f, -20f), Obstacle("Rock", -2.5f, -0.06f), Obstacle("Block", -1.6f, -1.5f, 2.2f, 1f),
              Obstacle("Block", 1.8f, -1.5f, 2f, 1f), Obstacle("Spikes", 0.15f, -1.27f, 1.3f)],
-            Stroke(-0.4f, -0.95f, 0.75f, -0.95f)),
+            Stroke(-0.32f, -0.95f, 0.68f, -0.95f)),
 
         // Island. The blue ball waits on a block in a sea of spikes and the pink one drops onto the spikes; a ramp from the wall to the island carries it over.
         Design(new(-1.3f, 2.5f), new(1.2f, -0.85f),

@@ -38,6 +38,30 @@ public class LevelSolutionTests
         }
     }
 
+    [Fact]
+    public void Solutions_read_back_exactly_as_the_tool_writes_them()
+    {
+        var written = new[]
+        {
+            new LevelSolution { levelNumber = 1, strokes = [new SolutionStroke { points = [new(-1.45f, 0.1f), new(1e-7f, -3.3333333f)] }] },
+            new LevelSolution { levelNumber = 2, strokes = [new SolutionStroke { wait = 0.6f, speed = 2.2f, points = [new(0.3f, 0.7f), new(2.9f, -4.99f)] }] },
+        };
+
+        var text = LevelSolutions.Write(written);
+        var read = LevelSolutions.Parse(text);
+
+        // One line a level between the brackets, so a change to one level's solution is a change to one line.
+        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(written.Length + 2, lines.Length);
+        Assert.Equal(written.Select(s => s.levelNumber), read.Select(s => s.levelNumber));
+        for (int i = 0; i < written.Length; i++)
+        {
+            var (a, b) = (written[i].strokes.Single(), read[i].strokes.Single());
+            Assert.Equal((a.wait, a.speed), (b.wait, b.speed));
+            Assert.Equal(a.points, b.points);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(LevelNumbers))]
     public void The_solution_drawn_with_the_pointer_wins(int levelNumber) =>
