@@ -3,6 +3,7 @@ using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Game.Art;
+using Rendezvous.Game.UI;
 using static Rendezvous.Game.Scenes.UiParts;
 
 namespace Rendezvous.Game.Platform;
@@ -40,16 +41,19 @@ public static class NativeDialogs
         Label(Pinned("Title", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(CardSize.X - 100, 180), new Vector2(0, 210)), title, 76, Ink);
         Label(Pinned("Message", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(CardSize.X - 100, 200), new Vector2(0, 40)), message, 50, Ink);
         bool two = secondButton.Length > 0;
-        AlertButton(panel, "First", firstButton, Pink, new Vector2(two ? -195 : 0, -200), () => dialog.Choose(0));
-        if (two) AlertButton(panel, "Second", secondButton, Blue, new Vector2(195, -200), () => dialog.Choose(1));
+        var first = AlertButton(panel, "First", firstButton, Pink, new Vector2(two ? -195 : 0, -200), () => dialog.Choose(0));
+        var last = two ? AlertButton(panel, "Second", secondButton, Blue, new Vector2(195, -200), () => dialog.Choose(1)) : first;
+        // Escape answers with the last button: "No" where there are two.
+        last.AddComponent<KeyShortcut>().key = KeyCode.Escape;
         return dialog;
     }
 
-    static void AlertButton(RectTransform parent, string name, string label, Color colour, Vector2 position, Action onClick)
+    static GameObject AlertButton(RectTransform parent, string name, string label, Color colour, Vector2 position, Action onClick)
     {
         var rt = Pinned(name, parent.transform, new Vector2(0.5f, 0.5f), ButtonSize, position);
         Button(rt, button.Value, colour, onClick);
         Label(Filling("Text", rt.transform), label, 64, Color.white);
+        return rt.gameObject;
     }
 
     /// <summary>A white rounded rectangle at the size it is shown, tinted by the image's colour.</summary>

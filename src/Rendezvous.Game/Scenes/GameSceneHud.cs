@@ -78,7 +78,9 @@ public static class GameSceneHud
 
         var topRight = new Vector2(1, 1);
         hud.btnHint = Control(root, "BtnHint", topRight, new Vector2(-Margin, -Margin), HudArt.Bulb, Blue, hud.ShowHint);
+        Shortcut(hud.btnHint, "H", KeyCode.H);
         hud.btnRestart = Control(root, "BtnRestart", topRight, new Vector2(-Margin - ControlSize - Gap, -Margin), HudArt.Restart, Slate, hud.Retry);
+        Shortcut(hud.btnRestart, "R", KeyCode.R);
         hud.btnWatchRewardedAd = Control(root, "BtnWatchRewardedAd", topRight, new Vector2(-Margin, -Margin - ControlSize - Gap), HudArt.Video, Pink, hud.WatchRewardedAd);
         hud.btnWatchRewardedAd.SetActive(false);
     }
@@ -91,6 +93,20 @@ public static class GameSceneHud
         Picture(Pinned("Mark", rt.transform, new Vector2(0.5f, 0.5f), new Vector2(96, 96), new Vector2(0, 4)), mark, Color.white);
         rt.gameObject.AddComponent<ControlLook>();
         return rt.gameObject;
+    }
+
+    /// <summary>A key that presses the control; its name shows in a tag under the control while the pointer is on it.</summary>
+    static void Shortcut(GameObject control, string name, KeyCode key, KeyCode otherKey = KeyCode.None)
+    {
+        var tag = Pinned("KeyHint", control.transform, new Vector2(0.5f, 0), new Vector2(40 + 30 * name.Length, 64), new Vector2(0, -12));
+        tag.pivot = new Vector2(0.5f, 1);
+        Card(tag, Ink.WithAlpha(0.9f));
+        Label(Filling("Key", tag.transform), name, 40, Color.white);
+        tag.gameObject.SetActive(false);
+        var shortcut = control.AddComponent<KeyShortcut>();
+        shortcut.key = key;
+        shortcut.otherKey = otherKey;
+        shortcut.keyHint = tag.gameObject;
     }
 
     /// <summary>A wide control with a mark and a caption, for the end panel and the cards.</summary>
@@ -136,7 +152,9 @@ public static class GameSceneHud
         hud.endScreenshot = Picture(Filling("Screenshot", frame.transform, 6), null, Color.white);
         hud.endScreenshot.preserveAspect = true;
         hud.btnNext = WideControl(card, "BtnNext", new Vector2(-85, 50), HudArt.Next, "Next", Pink, hud.NextLevel);
+        Shortcut(hud.btnNext, "Enter / N", KeyCode.Return, KeyCode.N);
         hud.btnRetry = WideControl(card, "BtnRetry", new Vector2(-85, 50), HudArt.Restart, "Retry", Pink, hud.Retry);
+        Shortcut(hud.btnRetry, "Enter / N", KeyCode.Return, KeyCode.N);
         Control(card, "BtnHome", new Vector2(0.5f, 0), new Vector2(235, 60), HudArt.Home, Slate, hud.GoToHome);
         AddPanelAnimator(panel.gameObject, ShowAnimation());
         return panel.gameObject;
@@ -149,7 +167,7 @@ public static class GameSceneHud
         var card = CardOn(alert.transform, 820, 640).transform;
         Label(Pinned("Title", card, new Vector2(0.5f, 1), new Vector2(640, 120), new Vector2(0, -40)), title, 68, Ink);
         Label(Pinned("Body", card, new Vector2(0.5f, 1), new Vector2(700, 220), new Vector2(0, -170)), body, 48, Ink);
-        WideControl(card, "BtnOk", new Vector2(0, 50), null, "OK", Blue, close);
+        Shortcut(WideControl(card, "BtnOk", new Vector2(0, 50), null, "OK", Blue, close), "Esc", KeyCode.Escape);
         var corner = Pinned("BtnClose", card, new Vector2(1, 1), new Vector2(110, 110), new Vector2(-20, -20));
         Button(corner, null, Color.clear, close);
         Picture(Pinned("Mark", corner.transform, new Vector2(0.5f, 0.5f), new Vector2(90, 90), Vector2.Zero), HudArt.Close, Slate);

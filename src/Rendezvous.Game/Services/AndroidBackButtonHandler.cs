@@ -1,9 +1,13 @@
 using Rendezvous.Engine.Core;
 using Rendezvous.Game.Platform;
+using Rendezvous.Game.UI;
 
 namespace Rendezvous.Game.Services;
 
-/// <summary>The back key (Escape on the desktop) asks whether to quit; "Yes" quits, "No" goes on.</summary>
+/// <summary>
+/// The back key (Escape on the desktop) first closes the alert or panel on top, as its own Escape control
+/// would; with none open it asks whether to quit: "Yes" quits, "No" goes on.
+/// </summary>
 public sealed class AndroidBackButtonHandler : Component
 {
     public string title = "Exit Game";
@@ -13,7 +17,7 @@ public sealed class AndroidBackButtonHandler : Component
 
     protected override void Update()
     {
-        if (!Input.GetKeyUp(KeyCode.Escape)) return;
+        if (!Input.GetKeyUp(KeyCode.Escape) || KeyShortcut.PressTopmost(KeyCode.Escape)) return;
         var alert = NativeDialogs.ShowTwoButtonAlert(title, message, yesButton, noButton);
         if (alert is not null) alert.onComplete += OnAlertComplete;
     }

@@ -64,13 +64,14 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void A_back_key_while_the_alert_is_open_opens_no_second_one()
+    public void A_back_key_while_the_alert_is_open_answers_no_and_opens_no_second_one()
     {
         using var host = StartWithHandler();
         host.PressBackKey();
         host.Frame();
 
-        Assert.Single(EngineObject.FindObjectsOfType<AlertDialog>());
+        Assert.Empty(EngineObject.FindObjectsOfType<AlertDialog>());
+        Assert.False(Application.isQuitRequested);
     }
 
     [Theory]
