@@ -2,6 +2,7 @@ using Rendezvous.Engine.Core;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Platform;
+using Rendezvous.Game.Scenes;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.Tests.UI;
 
@@ -137,4 +138,20 @@ public class ScreenshotSharingTests
     [InlineData("/a/very/long/folder/name/for/the/data/screenshot.png", "\u2026e/for/the/data/screenshot.png")]
     public void The_saved_path_is_cut_at_the_front_to_fit_the_card(string path, string shown) =>
         Assert.Equal(shown, NativeSharing.ShortPath(path, 30));
+
+    [Fact]
+    public void Premium_off_hides_the_share_panel_and_the_video_offer_while_the_banner_stays()
+    {
+        using var screen = new HudFixture();
+        PremiumFeaturesManager.Instance!.enablePremiumFeatures = false;
+        screen.RunSeconds(SceneValues.adLoadDelay + 0.1f);
+        Assert.False(screen.Hud.btnWatchRewardedAd!.activeSelf);
+
+        screen.Controller.Win();
+        screen.RunSeconds(1.7f);
+
+        Assert.False(screen.Hud.shareUI!.activeSelf);
+        Assert.False(screen.Hud.btnWatchRewardedAd.activeSelf);
+        Assert.True(GameObject.Find("AdStrip")!.activeInHierarchy);
+    }
 }
