@@ -10,7 +10,10 @@ public sealed class CommandLine
     /// <summary>Where <c>--level</c> leads when no scene is named.</summary>
     public const string LevelScene = "GameScene";
 
-    public const string Usage = "usage: Rendezvous [--scene NAME] [--data-dir PATH] [--screenshot PATH --frames N] [--level N]";
+    /// <summary>Where <c>--editor</c> leads: the level editor, run from the repository root.</summary>
+    public const string EditorScene = "LevelEditor";
+
+    public const string Usage = "usage: Rendezvous [--scene NAME] [--data-dir PATH] [--screenshot PATH --frames N] [--level N] [--editor]";
 
     public string scene { get; private set; } = FirstScene;
     /// <summary>The --data-dir value; null when not given (see <see cref="DataFolders.Resolve(string?)"/>).</summary>
@@ -30,6 +33,7 @@ public sealed class CommandLine
             switch (args[i])
             {
                 case "--scene": o.scene = Value(); sceneGiven = true; break;
+                case "--editor": o.scene = EditorScene; sceneGiven = true; break;
                 case "--data-dir":
                     var folder = Value();
                     if (string.IsNullOrWhiteSpace(folder)) throw new ArgumentException("--data-dir needs a folder, not an empty value");

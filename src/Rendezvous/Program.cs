@@ -16,6 +16,7 @@ using Rendezvous.Game.Sounds;
 //   --data-dir PATH              where settings and pictures are kept
 //   --screenshot PATH --frames N run N frames, save the window's picture as PNG, exit
 //   --level N                    open level N (stored as the last selected level)
+//   --editor                     open the level editor (run from the repository root: it writes Assets/_Velmora/Resources)
 //   --install-desktop-entry      add the game to a Linux desktop's application menu
 
 if (args is ["--install-desktop-entry"]) return DesktopEntry.Install(IconArt.Paint().EncodeToPNG());
@@ -36,6 +37,7 @@ catch (ArgumentException e)
 var scenes = new SceneRegistry();
 FirstScene.Register(scenes);
 GameScene.Register(scenes);
+LevelEditorScene.Register(scenes);
 
 var startScene = options.scene;
 if (!scenes.IsRegistered(startScene))

@@ -5,7 +5,7 @@ namespace Rendezvous.Engine.Storage;
 /// reach the disk, and only then is the temporary renamed over the target. A write that fails leaves the
 /// target as it was and takes its temporary away.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     public const string TempSuffix = ".tmp";
 

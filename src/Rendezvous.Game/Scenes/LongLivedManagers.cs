@@ -59,7 +59,8 @@ public static class LongLivedManagers
         new GameObject("AndroidBackButtonHandler").AddComponent<AndroidBackButtonHandler>();
     }
 
-    static void CreateSoundManager()
+    /// <summary>The sound manager alone, for a scene with no ads or services (the level editor).</summary>
+    public static void CreateSoundManager()
     {
         var go = new GameObject("SoundManager");
         var music = go.AddComponent<AudioSource>();

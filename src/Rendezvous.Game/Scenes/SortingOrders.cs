@@ -7,7 +7,11 @@ public static class SortingOrders
     public const int Obstacle = 0;
     public const int Stroke = 5;
     public const int Hint = 8;
+    /// <summary>The editor's outline of the hint, over its picture.</summary>
+    public const int HintMark = 9;
     public const int Ball = 10;
     public const int BallShine = 11;
+    /// <summary>The editor's mark on the chosen object, over the balls.</summary>
+    public const int Selection = 15;
     public const int Effect = 20;
 }

@@ -2,15 +2,14 @@ using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Game.Art;
-using Rendezvous.Game.Levels;
 
-namespace LevelPictures;
+namespace Rendezvous.Game.Levels;
 
 /// <summary>
 /// A hint picture: the solving strokes as soft dashed lines with a dot where each begins, centred on the
 /// middle of the strokes so the hint object placed there lies exactly over them.
 /// </summary>
-static class HintPainter
+public static class HintPainter
 {
     /// <summary>Pixels a world unit: the game loads hint pictures at this density.</summary>
     public const float PixelsPerUnit = 100f;

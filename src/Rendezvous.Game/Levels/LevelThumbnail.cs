@@ -1,10 +1,10 @@
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Rendering;
 
-namespace LevelPictures;
+namespace Rendezvous.Game.Levels;
 
 /// <summary>What the main camera sees of the level, rendered by the game's renderer into an off-screen picture.</summary>
-static class LevelThumbnail
+public static class LevelThumbnail
 {
     public static Texture2D Render(int width, int height, int depthBits)
     {
