@@ -23,6 +23,7 @@ static class HomeLists
     static readonly Vector2 LevelSlot = new(240, 427);
 
     const float IndicatorHeight = 110f;
+    const int FocusRingSize = 120;
 
     /// <summary>Screen pixels a second: a quick flick of the wrist, not a slow slide that changes its mind.</summary>
     const float FlickSpeed = 400f;
@@ -87,8 +88,24 @@ static class HomeLists
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         scroll.content = content;
         scroll.vertical = false;
-        view.gameObject.AddComponent<BetterScrollview>();
+        var pages = view.gameObject.AddComponent<BetterScrollview>();
+        var keys = view.gameObject.AddComponent<ListKeyboard>();
+        keys.view = pages;
+        keys.focusRing = FocusRing(view);
         return (view.gameObject, content);
+    }
+
+    /// <summary>A pink ring a little outside the focused button, drawn over it.</summary>
+    static RectTransform FocusRing(RectTransform view)
+    {
+        var ring = UiParts.Filling("FocusRing", view.transform, -14f);
+        var picture = new PixelCanvas(FocusRingSize, FocusRingSize);
+        var half = new Vector2(FocusRingSize / 2f - 1f);
+        picture.Outline(p => Sdf.RoundedBox(p, picture.Centre, half, 44f), 9f, Color.white);
+        var image = Painted(ring, picture.ToTexture(), Pink);
+        image.border = new Vector4(FocusRingSize / 2f - 1f);
+        ring.gameObject.SetActive(false);
+        return ring;
     }
 
     static GameObject PageTemplate()

@@ -35,6 +35,8 @@ public sealed class BetterScrollview : Component, IBeginDragHandler, IEndDragHan
     public int prevIndex = -1;
 
     Coroutine? snap;
+    /// <summary>The page a glide is under way to; -1 while none is.</summary>
+    int glidingTo = -1;
 
     /// <summary>The distance between two pages.</summary>
     public float ItemWidth => contentGridLayoutGroup is null ? 0f : contentGridLayoutGroup.cellSize.X + contentGridLayoutGroup.spacing.X;
@@ -54,11 +56,7 @@ public sealed class BetterScrollview : Component, IBeginDragHandler, IEndDragHan
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (snap is not null)
-        {
-            StopCoroutine(snap);
-            snap = null;
-        }
+        StopGlide();
         beginDragTime = Time.time;
         beginDragPos = eventData.pressPosition;
     }
@@ -79,9 +77,39 @@ public sealed class BetterScrollview : Component, IBeginDragHandler, IEndDragHan
         }
         int index = ClampToPages(RoundHalfToEven(at + push));
         prevIndex = index;
-        var target = new Vector3(-ItemWidth * index, 0f, 0f);
+        GlideTo(index);
+    }
+
+    /// <summary>The page the content stands on, or the one it glides to.</summary>
+    public int CurrentPage => glidingTo >= 0 ? glidingTo
+        : content is null || ItemWidth <= 0f ? 0 : ClampToPages(RoundHalfToEven(-content.transform.localPosition.X / ItemWidth));
+
+    /// <summary>Glides to a page as a release does, ticking when it arrives; a page past either end is the end one.</summary>
+    public void TurnTo(int page)
+    {
+        if (content is null || ItemWidth <= 0f) return;
+        StopGlide();
+        int index = ClampToPages(page);
+        // The first drag still has no page of its own to be judged a flick against.
+        if (prevIndex >= 0) prevIndex = index;
+        GlideTo(index);
+    }
+
+    void GlideTo(int index)
+    {
+        glidingTo = index;
         DisableInvisibleItems(index);
-        snap = StartCoroutine(CRSnap(target, snapTime));
+        snap = StartCoroutine(CRSnap(new Vector3(-ItemWidth * index, 0f, 0f), snapTime));
+    }
+
+    void StopGlide()
+    {
+        if (snap is not null)
+        {
+            StopCoroutine(snap);
+            snap = null;
+        }
+        glidingTo = -1;
     }
 
     /// <summary>Moves the content linearly to the target; the tick sounds the frame after it arrives.</summary>
@@ -95,6 +123,7 @@ public sealed class BetterScrollview : Component, IBeginDragHandler, IEndDragHan
             content.transform.localPosition = Vector3.Lerp(start, target, Math.Min(1f, elapsed / duration));
             yield return null;
         }
+        glidingTo = -1;
         if (Alive(SoundManager.Instance)) SoundManager.Instance!.PlaySound(SoundManager.Instance.tick, false, true, 1f);
     }
 
