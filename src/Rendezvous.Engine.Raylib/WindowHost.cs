@@ -1,8 +1,10 @@
+using Raylib_cs;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.Storage;
+using Rendezvous.Engine.UI.Events;
 using RL = Raylib_cs.Raylib;
 
 namespace Rendezvous.Engine.Raylib;
@@ -17,6 +19,7 @@ public sealed class WindowHost : IDisposable
     readonly bool ownsWindow;
     bool open;
     bool minimized;
+    bool handCursor;
     // Set once the window is sized for the screen: from then on a size the player gives it is remembered.
     WindowSize? sizeSet;
 
@@ -53,15 +56,41 @@ public sealed class WindowHost : IDisposable
         int monitor = RL.GetCurrentMonitor();
         int monitorWidth = RL.GetMonitorWidth(monitor), monitorHeight = RL.GetMonitorHeight(monitor);
         if (monitorWidth <= 0 || monitorHeight <= 0) return;
-        var settings = Runtime.GetSystem<SettingsStore>();
-        WindowSize? chosen = settings.HasKey(WindowSize.WidthKey) && settings.HasKey(WindowSize.HeightKey)
-            ? new WindowSize(settings.GetInt(WindowSize.WidthKey), settings.GetInt(WindowSize.HeightKey))
-            : null;
-        var size = WindowSize.For(monitorWidth, monitorHeight, chosen);
+        var chosen = WindowChoice.Read(Runtime.GetSystem<SettingsStore>());
+        var size = WindowSize.For(monitorWidth, monitorHeight, chosen.size);
         var origin = RL.GetMonitorPosition(monitor);
         RL.SetWindowSize(size.width, size.height);
         RL.SetWindowPosition((int)origin.X + (monitorWidth - size.width) / 2, (int)origin.Y + (monitorHeight - size.height) / 2);
         sizeSet = size;
+        if (chosen.fullscreen && !Fullscreen) RL.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Whether the window covers its monitor, borderless, at the monitor's own resolution.</summary>
+    public static bool Fullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>
+    /// Switches between the window and borderless fullscreen; the game keeps its 9:16 area, letterboxed. Once
+    /// the window is sized for the screen the choice is remembered for the next start.
+    /// </summary>
+    public void ToggleFullscreen()
+    {
+        // Leaving fullscreen, raylib gives the window back its size and place from before.
+        RL.ToggleBorderlessWindowed();
+        if (sizeSet is not null) WindowChoice.RememberFullscreen(Runtime.GetSystem<SettingsStore>(), Fullscreen);
+    }
+
+    /// <summary>F11 or Alt+Enter: the window's own keys, which the game does not see.</summary>
+    static bool TakeFullscreenKeys(ref InputFrame frame)
+    {
+        bool alt = frame.keysHeld.Contains(KeyCode.LeftAlt) || frame.keysHeld.Contains(KeyCode.RightAlt);
+        var key = frame.keysWentDown.Contains(KeyCode.F11) ? KeyCode.F11
+            : alt && frame.keysWentDown.Contains(KeyCode.Return) ? KeyCode.Return
+            : KeyCode.None;
+        if (key == KeyCode.None) return false;
+        frame.keysWentDown = frame.keysWentDown.Without(key);
+        frame.keysWentUp = frame.keysWentUp.Without(key);
+        frame.keysHeld = frame.keysHeld.Without(key);
+        return true;
     }
 
     /// <summary>Runs frames until the window is closed or the game quits.</summary>
@@ -82,21 +111,32 @@ public sealed class WindowHost : IDisposable
         if (sizeSet is not null && !minimized && RL.IsWindowResized()) RememberSize();
         var area = UpdateArea();
         var frameInput = input.Poll(area);
+        if (TakeFullscreenKeys(ref frameInput)) ToggleFullscreen();
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
         Runtime.Tick(RL.GetFrameTime(), frameInput);
+        ShowCursor();
         (int width, int height, Color32[] pixels)? picture = screenshotPath is null ? null : ReadWindowPicture();
         RL.EndDrawing();
         if (picture is { } p) SavePicture(screenshotPath!, p.width, p.height, p.pixels);
     }
 
+    /// <summary>The hand over a control the pointer could use, the arrow elsewhere.</summary>
+    void ShowCursor()
+    {
+        bool hand = Runtime.GetSystem<EventSystem>().PointerOnControl;
+        if (hand == handCursor) return;
+        handCursor = hand;
+        RL.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
+
     void RememberSize()
     {
+        // The fullscreen size is the monitor's, not one the player chose.
+        if (Fullscreen) return;
         var size = new WindowSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         if (size == sizeSet) return;
-        var settings = Runtime.GetSystem<SettingsStore>();
-        settings.SetInt(WindowSize.WidthKey, size.width);
-        settings.SetInt(WindowSize.HeightKey, size.height);
+        WindowChoice.RememberSize(Runtime.GetSystem<SettingsStore>(), size);
         sizeSet = size;
     }
 

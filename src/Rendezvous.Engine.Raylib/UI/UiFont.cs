@@ -1,11 +1,11 @@
-using System.Diagnostics;
 using Raylib_cs;
+using Rendezvous.Engine.Core;
 
 namespace Rendezvous.Engine.Raylib.UI;
 
 /// <summary>
-/// The font UI text is drawn with: a sans-serif TTF the system's fontconfig names, or Raylib's built-in font
-/// when there is none (a missing file loads with no glyphs). The TTF's glyphs are rasterised at the pixel
+/// The font UI text is drawn with: the platform's own sans-serif (see <see cref="SystemFontLookup"/>), or
+/// Raylib's built-in font when there is none or it loads no glyphs. The TTF's glyphs are rasterised at the pixel
 /// size a label is shown at, so text is as sharp in a small window as in a large one. A label whose size
 /// still changes (a panel popping in) borrows the nearest size already made, and at most one new size is
 /// made per frame, so an animation never stalls on font loading.
@@ -29,10 +29,14 @@ internal sealed class UiFont : IDisposable
 
     public static UiFont Load()
     {
-        var path = FindSystemFont();
+        var path = SystemFontLookup.Find();
         var font = new UiFont(path);
         // A file that loads no glyphs is as good as none; sizes are made only as labels ask for them.
-        if (path is not null && !font.TryMake(32, out _)) return new UiFont(null);
+        if (path is not null && !font.TryMake(32, out _))
+        {
+            Debug.LogWarning($"The system UI font {path} has no glyphs raylib can read; the text is drawn with the built-in font.");
+            return new UiFont(null);
+        }
         font.Dispose();
         return font;
     }
@@ -91,28 +95,6 @@ internal sealed class UiFont : IDisposable
             if (e.lastUsed < when) (oldest, when) = (size, e.lastUsed);
         Raylib_cs.Raylib.UnloadFont(sizes[oldest].font);
         sizes.Remove(oldest);
-    }
-
-    static string? FindSystemFont()
-    {
-        try
-        {
-            using var fc = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", "sans"])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-            if (fc is null) return null;
-            var file = fc.StandardOutput.ReadToEnd().Trim();
-            fc.WaitForExit(2000);
-            return file.Length > 0 && File.Exists(file) && file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) ? file : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            // No fontconfig on this machine.
-            return null;
-        }
     }
 
     public void Dispose()

@@ -43,6 +43,11 @@ public sealed class EventSystem : IFrameSystem, IRuntimeBound
         return false;
     }
 
+    /// <summary>Whether the pointer rests on a control that can be used now; a shade that only takes presses is none.</summary>
+    internal bool PointerOnControl =>
+        HandlerOf<Selectable>(pointer.pointerEnter)?.GetComponent<Selectable>() is { transition: not Selectable.Transition.None } control
+        && control.IsInteractable();
+
     /// <summary>The top graphic that takes presses at a screen point, laid out as things stand now.</summary>
     public GameObject? RaycastAt(Vector2 screen)
     {
