@@ -21,7 +21,10 @@ internal sealed class BusyLevel : IDisposable
 
     public PhysicsWorld World { get; }
 
-    public BusyLevel()
+    /// <summary>The stroke is drawn in a host of its own, before the level's host exists.</summary>
+    public BusyLevel() : this(DrawnStrokes.Get(FingerPath.Curve, StrokePoints)) { }
+
+    BusyLevel(Vector2[] stroke)
     {
         World = PhysicsWorld.Current;
         for (int i = 0; i < 30; i++)
@@ -31,7 +34,7 @@ internal sealed class BusyLevel : IDisposable
             go.transform.rotation = Angles.AboutZ((i * 37) % 50 - 25);
             go.AddComponent<BoxCollider2D>().size = new Vector2(0.6f, 0.15f);
         }
-        for (int s = 0; s < Strokes; s++) AddStroke(s);
+        for (int s = 0; s < Strokes; s++) AddStroke(s, stroke);
         for (int b = 0; b < 2; b++)
         {
             var go = new GameObject("ball" + b);
@@ -44,9 +47,8 @@ internal sealed class BusyLevel : IDisposable
     }
 
     /// <summary>A wavy stroke drawn across the screen and back, as the game samples it, above the one before.</summary>
-    static void AddStroke(int s)
+    static void AddStroke(int s, Vector2[] samples)
     {
-        var samples = DrawnStrokes.Get(FingerPath.Curve, StrokePoints);
         float lift = -2.4f + s * 1.0f - FinishedStroke.Bottom(samples);
         FinishedStroke.Create("Drawing" + s, samples, new Vector2(s % 2 == 0 ? -0.3f : 0.3f, lift));
     }
