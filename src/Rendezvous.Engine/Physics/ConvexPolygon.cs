@@ -83,20 +83,41 @@ internal static class ConvexPolygon
         return 0.5f * a;
     }
 
-    /// <summary>Vertices for a shape of cleaned points.</summary>
-    public static Vertices ToVertices(ReadOnlySpan<Vector2> p)
-    {
-        var v = new Vertices(p.Length);
-        foreach (var q in p) v.Add(Planar.ToAether(q));
-        return v;
-    }
-
     /// <summary>
     /// A shape of cleaned points. Its density only makes the library work out the shape's centroid, which its
     /// polygon collision starts from (with none, a piece far from its body's origin can seem to overlap what
     /// it does not touch); the body's mass is always set afterwards.
     /// </summary>
-    public static PolygonShape CreateShape(ReadOnlySpan<Vector2> cleaned) => new(ToVertices(cleaned), 1f);
+    public static PolygonShape CreateShape(ReadOnlySpan<Vector2> cleaned)
+    {
+        var shape = new PolygonShape(1f);
+        Refill(shape, cleaned);
+        return shape;
+    }
+
+    /// <summary>
+    /// New cleaned points for a shape, written into its own vertex and normal lists, worked out as the
+    /// library's vertex setter works them out; that setter would allocate two new lists each time.
+    /// </summary>
+    public static void Refill(PolygonShape shape, ReadOnlySpan<Vector2> cleaned)
+    {
+        var vertices = shape.Vertices;
+        var normals = shape.Normals;
+        vertices.Clear();
+        normals.Clear();
+        if (vertices.Capacity < MaxVertices) vertices.Capacity = MaxVertices;
+        if (normals.Capacity < MaxVertices) normals.Capacity = MaxVertices;
+        foreach (var q in cleaned) vertices.Add(Planar.ToAether(q));
+        for (int i = 0; i < vertices.Count; i++)
+        {
+            var edge = vertices[i + 1 < vertices.Count ? i + 1 : 0] - vertices[i];
+            var normal = new nkast.Aether.Physics2D.Common.Vector2(edge.Y, -edge.X);
+            normal.Normalize();
+            normals.Add(normal);
+        }
+        // Setting the density is how the library lets a shape work out its mass data again.
+        shape.Density = shape.Density;
+    }
 
     static void Remove(Span<Vector2> p, ref int n, int index)
     {

@@ -246,13 +246,13 @@ public sealed class PolygonCollider2D : Collider2D
     }
 
     /// <summary>
-    /// New vertices for a fixture already in the world, and its broad-phase box moved to match. Removing a
-    /// fixture instead would cost a search through all the body's fixtures.
+    /// New vertices for a fixture already in the world, in its shape's own lists, and its broad-phase box
+    /// moved to match. Removing a fixture instead would cost a search through all the body's fixtures.
     /// </summary>
     PolygonShape Reshape(Fixture f, ReadOnlySpan<Vector2> piece)
     {
         var shape = (PolygonShape)f.Shape;
-        shape.Vertices = ConvexPolygon.ToVertices(piece);
+        ConvexPolygon.Refill(shape, piece);
         if (f.ProxyCount == 0) return shape;
         body!.GetTransform(out var xf);
         shape.ComputeAABB(out var box, ref xf, 0);
