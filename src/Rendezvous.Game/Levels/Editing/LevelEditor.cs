@@ -24,6 +24,7 @@ public class LevelEditor : Component
     public const float ScaleStep = 0.25f;
     public const float MinScale = 0.25f;
     public const float WheelDegrees = 5f;
+    public const float NudgeStep = 0.05f;
 
     public LevelManager? levelManager;
     public Text? numberText;
@@ -49,6 +50,7 @@ public class LevelEditor : Component
     string? beforeDrag;
     Vector2 grabOffset;
     bool dragging;
+    bool waitingForController;
     GameObject? selectionMark;
     GameObject? hintMark;
     DrawingManager? drawing;
@@ -260,8 +262,8 @@ public class LevelEditor : Component
         controller.gameOver = false;
         drawing = createDrawing?.Invoke(lineMaterial!);
         playing = true;
-        Time.timeScale = 1f;
-        recorder.Begin(Time.time);
+        // Time runs once the controller has started and holds the balls, so nothing moves before the level begins.
+        waitingForController = true;
         if (playLabel is not null) playLabel.text = "Stop";
         Say("Play-test: draw to bring the balls together.");
     }
@@ -274,6 +276,7 @@ public class LevelEditor : Component
             DestroyImmediate(drawing.transform.root.gameObject);
         }
         drawing = null;
+        waitingForController = false;
         FreezeMoving.freeze = false;
         MakeIdle(Replace(Controller));
         Restore(layoutBeforePlay!);
@@ -330,6 +333,13 @@ public class LevelEditor : Component
     void PlayTestFrame()
     {
         var controller = Controller;
+        if (waitingForController)
+        {
+            if (GameManager.Instance != controller) return;
+            waitingForController = false;
+            Time.timeScale = 1f;
+            recorder.Begin(Time.time);
+        }
         var world = PointerWorld();
         if (Input.GetMouseButtonDown(0) && !UiSelected && !controller.win && !controller.gameOver) recorder.Press(world, Time.time);
         else if (Input.GetMouseButton(0)) recorder.Move(world);
@@ -366,6 +376,31 @@ public class LevelEditor : Component
         }
         if (Input.GetMouseButtonUp(0)) dragging = false;
         if (Input.mouseScrollDelta != 0 && selected is not null) HandleRotate(Input.mouseScrollDelta * WheelDegrees);
+        Keys();
+    }
+
+    /// <summary>Arrows nudge the selection (Shift: further), Alt with arrows stretches it, Page Up and Down turn it.</summary>
+    void Keys()
+    {
+        if (selected is null) return;
+        var arrow = Vector2.Zero;
+        if (Input.GetKeyDown(KeyCode.LeftArrow)) arrow.X -= 1;
+        if (Input.GetKeyDown(KeyCode.RightArrow)) arrow.X += 1;
+        if (Input.GetKeyDown(KeyCode.UpArrow)) arrow.Y += 1;
+        if (Input.GetKeyDown(KeyCode.DownArrow)) arrow.Y -= 1;
+        if (arrow != Vector2.Zero)
+        {
+            if (Input.GetKey(KeyCode.LeftAlt) || Input.GetKey(KeyCode.RightAlt)) HandleScale(arrow * ScaleStep);
+            else Nudge(arrow * (snap ? GridStep : NudgeStep) * (Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ? 5 : 1));
+        }
+        if (Input.GetKeyDown(KeyCode.PageUp)) HandleRotate(RotateStep);
+        if (Input.GetKeyDown(KeyCode.PageDown)) HandleRotate(-RotateStep);
+    }
+
+    void Nudge(Vector2 by)
+    {
+        if (selected is not { } chosen) return;
+        Edit(() => chosen.transform.position += new Vector3(by, 0));
     }
 
     // ---- helpers ----
