@@ -60,14 +60,16 @@ public static class LevelEditorScene
         var root = canvasObject.transform;
 
         var top = new ControlRow(root, "LevelRow", 0);
-        top.Add("Less", "-", 70, () => editor.HandleNumber(-1));
-        editor.numberText = Label(top.Place("Number", 80), "1", 40, Color.white);
-        top.Add("More", "+", 70, () => editor.HandleNumber(1));
-        top.Add("Load", "Load", 110, editor.HandleLoad);
-        top.Add("SaveNew", "Save new", 160, editor.HandleSaveAsNew);
-        top.Add("Overwrite", "Overwrite", 160, editor.HandleOverwrite);
-        editor.playLabel = top.Add("PlayTest", "Play", 110, editor.HandlePlayTest, Accent).GetComponentInChildren<Text>();
-        editor.keepButton = top.Add("KeepSolution", "Keep win", 150, editor.HandleKeepSolution, Accent);
+        top.Add("TenLess", "-10", 76, () => editor.HandleNumber(-10));
+        top.Add("Less", "-", 60, () => editor.HandleNumber(-1));
+        editor.numberText = Label(top.Place("Number", 76), "1", 40, Color.white);
+        top.Add("More", "+", 60, () => editor.HandleNumber(1));
+        top.Add("TenMore", "+10", 76, () => editor.HandleNumber(10));
+        top.Add("Load", "Load", 100, editor.HandleLoad);
+        top.Add("SaveNew", "Save new", 150, editor.HandleSaveAsNew);
+        top.Add("Overwrite", "Overwrite", 150, editor.HandleOverwrite);
+        editor.playLabel = top.Add("PlayTest", "Play", 100, editor.HandlePlayTest, Accent).GetComponentInChildren<Text>();
+        editor.keepButton = top.Add("KeepSolution", "Keep win", 140, editor.HandleKeepSolution, Accent);
 
         var edit = new ControlRow(root, "EditRow", 1);
         edit.Add("Undo", "Undo", 100, editor.HandleUndo);

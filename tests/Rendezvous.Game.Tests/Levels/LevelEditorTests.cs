@@ -169,7 +169,8 @@ public class LevelEditorTests
             Assert.True(controller.win);
             Assert.Contains("win", editor.status, StringComparison.OrdinalIgnoreCase);
 
-            editor.HandlePlayTest();
+            // Stopped with the control itself: its press comes at the start of a frame whose time already runs.
+            stage.Host.Tap(UI.HudFixture.CentreOf(GameObject.Find("PlayTest")!));
             stage.Host.RunFrames(3);
         }
         finally

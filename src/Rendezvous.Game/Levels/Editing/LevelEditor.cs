@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Physics;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.UI.Events;
 using Rendezvous.Engine.UI.Widgets;
@@ -56,7 +57,7 @@ public class LevelEditor : Component
     DrawingManager? drawing;
 
     static readonly Color SelectionTint = new(0.25f, 0.55f, 1f, 0.35f);
-    static readonly Color HintTint = new(0.2f, 0.65f, 0.45f, 0.25f);
+    static readonly Color HintTint = new(0.2f, 0.65f, 0.45f, 0.12f);
 
     GameManager Controller => FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("the editor scene has no game controller");
 
@@ -280,6 +281,10 @@ public class LevelEditor : Component
         FreezeMoving.freeze = false;
         MakeIdle(Replace(Controller));
         Restore(layoutBeforePlay!);
+        // The stop comes from a control pressed at the start of a frame whose physics steps still run:
+        // held bodies keep the layout exactly where it was. The next play-test clones them afresh.
+        foreach (var placed in EditorPicking.Placed())
+            if (placed.GetComponent<Rigidbody2D>() is { } body) body.isKinematic = true;
         playing = false;
         Time.timeScale = 0f;
         if (playLabel is not null) playLabel.text = "Play";
