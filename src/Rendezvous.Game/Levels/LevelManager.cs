@@ -213,7 +213,7 @@ public class LevelManager : Component
     public string? lastThumbnail { get; private set; }
 
     /// <summary>An object's name up to the first "(", trimmed: a clone's template name.</summary>
-    static string TemplateName(string name)
+    public static string TemplateName(string name)
     {
         int cut = name.IndexOf('(');
         return (cut < 0 ? name : name[..cut]).Trim();

@@ -166,7 +166,7 @@ public class LevelEditor : Component
     public void HandleBringOne(string which)
     {
         if (playing) return;
-        var one = EditorPicking.Placed().FirstOrDefault(o => TemplateName(o.name) == which || (which == "Hint" && o.CompareTag("Hint")));
+        var one = EditorPicking.Placed().FirstOrDefault(o => LevelManager.TemplateName(o.name) == which || (which == "Hint" && o.CompareTag("Hint")));
         if (one is null) return;
         Edit(() => one.transform.position = Vector3.Zero);
         Select(one);
@@ -432,7 +432,7 @@ public class LevelEditor : Component
     void EnsureBallsAndHint()
     {
         var c = Controller;
-        var balls = FindObjectsOfType<BallController>().Select(b => TemplateName(b.gameObject.name)).ToList();
+        var balls = FindObjectsOfType<BallController>().Select(b => LevelManager.TemplateName(b.gameObject.name)).ToList();
         if (!balls.Contains("PinkBall")) Instantiate(c.pinkBallTemplate!, new Vector3(-1.5f, 2f, 0), Quaternion.Identity);
         if (balls.Count(b => b != "PinkBall") == 0) Instantiate(c.blueBallTemplate!, new Vector3(1.5f, 2f, 0), Quaternion.Identity);
         if (GameObject.FindWithTag("Hint") is null) Instantiate(c.hintTemplate!, new Vector3(0, 0.5f, 0), Quaternion.Identity);
@@ -453,7 +453,7 @@ public class LevelEditor : Component
         Deselect();
         selected = chosen;
         selectionMark = Mark("Selection", chosen, SelectionTint, SortingOrders.Selection);
-        Say(TemplateName(chosen.name) + " selected.");
+        Say(LevelManager.TemplateName(chosen.name) + " selected.");
     }
 
     void Deselect()
@@ -512,12 +512,6 @@ public class LevelEditor : Component
     {
         status = message;
         if (statusText is not null) statusText.text = message;
-    }
-
-    static string TemplateName(string name)
-    {
-        int cut = name.IndexOf('(');
-        return (cut < 0 ? name : name[..cut]).Trim();
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
