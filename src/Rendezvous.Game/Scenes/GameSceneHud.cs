@@ -98,10 +98,10 @@ public static class GameSceneHud
     /// <summary>A key that presses the control; its name shows in a tag under the control while the pointer is on it.</summary>
     static void Shortcut(GameObject control, string name, KeyCode key, KeyCode otherKey = KeyCode.None)
     {
-        var tag = Pinned("KeyHint", control.transform, new Vector2(0.5f, 0), new Vector2(40 + 30 * name.Length, 64), new Vector2(0, -12));
+        var tag = Pinned("KeyHint", control.transform, new Vector2(0.5f, 0), new Vector2(Math.Max(ControlSize, 60 + 34 * name.Length), 84), new Vector2(0, -12));
         tag.pivot = new Vector2(0.5f, 1);
-        Card(tag, Ink.WithAlpha(0.9f));
-        Label(Filling("Key", tag.transform), name, 40, Color.white);
+        Picture(tag, HudArt.WideFace, Ink.WithAlpha(0.9f));
+        Label(Filling("Key", tag.transform), name, 52, Color.white);
         tag.gameObject.SetActive(false);
         var shortcut = control.AddComponent<KeyShortcut>();
         shortcut.key = key;
