@@ -28,6 +28,7 @@ internal sealed unsafe class StrokeDrawer : IDisposable
     readonly Dictionary<object, StrokeLayer> layers = new(ReferenceEqualityComparer.Instance);
     readonly List<object> droppedLayers = new();
     readonly Action<StrokeLayer.Entry, Matrix4x4> drawKept;
+    readonly Action<StrokeLayer.Entry, Matrix4x4, int, int> drawKeptChunks;
     GpuMaterial material;
     bool materialLoaded;
     float nextTop;
@@ -40,7 +41,11 @@ internal sealed unsafe class StrokeDrawer : IDisposable
     bool firstRun;
     bool fromLayer;
 
-    public StrokeDrawer() => drawKept = (e, toPixels) => DrawMesh(e.Mesh, e.Tint, toPixels);
+    public StrokeDrawer()
+    {
+        drawKept = (e, toPixels) => DrawMesh(e.Mesh, e.Tint, toPixels);
+        drawKeptChunks = (e, toPixels, first, end) => DrawMesh(e.Mesh, e.Tint, toPixels, first, end);
+    }
 
     /// <summary>
     /// Called when a picture of the target (an off-screen picture, or the window) starts, its depth buffer just
@@ -51,16 +56,20 @@ internal sealed unsafe class StrokeDrawer : IDisposable
     {
         ResetDepth();
         LastShownFromLayer = 0;
+        LastShownChunks = 0;
         if (!layers.TryGetValue(target, out layer)) layers[target] = layer = new StrokeLayer();
         layer.BeginPicture(origin, width, height, frame);
         firstRun = true;
-        fromLayer = layer.Kept.Count > 0;
+        fromLayer = layer.Kept.Count > 0 || layer.Partial is not null;
     }
 
     void ResetDepth() => nextTop = 1f - DepthStep;
 
     /// <summary>How many strokes the last picture showed from its layer (for tests).</summary>
     internal int LastShownFromLayer { get; private set; }
+
+    /// <summary>How many chunks of a stroke being drawn the last picture showed from its layer (for tests).</summary>
+    internal int LastShownChunks { get; private set; }
 
     public void Draw(LineRenderer line, WorldView view)
     {
@@ -69,11 +78,15 @@ internal sealed unsafe class StrokeDrawer : IDisposable
         mesh.LastDrawn = frame;
         int quads = mesh.Quads;
         if (quads < 1) return;
-        float span = quads * DepthStep;
+        // A stroke's depths are set aside by the power of two above its length, so a growing stroke keeps
+        // them (and its kept chunks stay valid) until it doubles.
+        float span = Math.Max(StrokeMesh.QuadsPerChunk, (int)BitOperations.RoundUpToPowerOf2((uint)quads)) * DepthStep;
         if (nextTop - span < DepthStep) ResetDepth();
         float depth = nextTop - span;
         nextTop = depth - DepthStep;
-        var entry = new StrokeLayer.Entry(mesh, line.version, ToPixels(line, view, depth), line.materialColor.ToColor32());
+        var tint = line.materialColor.ToColor32();
+        bool opaque = tint.a == 255 && line.startColor.a >= 1f && line.endColor.a >= 1f;
+        var entry = new StrokeLayer.Entry(mesh, line.version, ToPixels(line, view, depth), tint, opaque);
 
         if (firstRun && layer is { } l)
         {
@@ -84,33 +97,42 @@ internal sealed unsafe class StrokeDrawer : IDisposable
                 int i = drawn.Count - 1;
                 // Shown by the layer's picture, when the picture turns out to hold exactly the strokes before.
                 if (i < l.Kept.Count && l.Kept[i] == entry) return;
-                StopFromLayer(l, i);
+                fromLayer = false;
+                if (i == l.Kept.Count && (l.Partial is null || l.PartShows(entry)))
+                {
+                    ShowLayer(l);
+                    if (l.Partial is { } part)
+                    {
+                        // The picture holds this stroke's first chunks.
+                        DrawMesh(mesh, tint, entry.ToPixels, part.Chunks);
+                        return;
+                    }
+                }
+                else DrawFromMeshes(l, i);
             }
         }
-        DrawMesh(mesh, entry.Tint, entry.ToPixels);
+        DrawMesh(mesh, tint, entry.ToPixels);
     }
 
-    /// <summary>
-    /// The first <paramref name="count"/> strokes of the run were left to the layer: its picture is shown if it
-    /// holds just those, and otherwise they are drawn from their meshes.
-    /// </summary>
-    void StopFromLayer(StrokeLayer l, int count)
+    /// <summary>The layer's picture, in place of the strokes it holds.</summary>
+    void ShowLayer(StrokeLayer l)
     {
-        fromLayer = false;
-        if (count == l.Kept.Count)
-        {
-            Rlgl.DrawRenderBatchActive();
-            if (depthTestOn) Rlgl.DisableDepthTest();
-            l.Show();
-            LastShownFromLayer = count;
-            RaylibRenderer.BeginWorldBlend();
-            if (depthTestOn) Rlgl.EnableDepthTest();
-            return;
-        }
+        Rlgl.DrawRenderBatchActive();
+        if (depthTestOn) Rlgl.DisableDepthTest();
+        l.Show();
+        LastShownFromLayer = l.Kept.Count;
+        LastShownChunks = l.Partial?.Chunks ?? 0;
+        RaylibRenderer.BeginWorldBlend();
+        if (depthTestOn) Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>The first <paramref name="count"/> strokes of the run, left to a layer that turned out not to hold them.</summary>
+    void DrawFromMeshes(StrokeLayer l, int count)
+    {
         for (int i = 0; i < count; i++) DrawMesh(l.Current[i].Mesh, l.Current[i].Tint, l.Current[i].ToPixels);
     }
 
-    void DrawMesh(StrokeMesh mesh, Color32 tint, Matrix4x4 toPixels)
+    void DrawMesh(StrokeMesh mesh, Color32 tint, Matrix4x4 toPixels, int firstChunk = 0, int endChunk = -1)
     {
         if (!depthTestOn)
         {
@@ -124,7 +146,7 @@ internal sealed unsafe class StrokeDrawer : IDisposable
             materialLoaded = true;
         }
         material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(tint.r, tint.g, tint.b, tint.a);
-        mesh.Draw(material, toPixels);
+        mesh.Draw(material, toPixels, firstChunk, endChunk);
     }
 
     /// <summary>After the picture, outside its target: the layer keeps the strokes that stood still.</summary>
@@ -134,7 +156,7 @@ internal sealed unsafe class StrokeDrawer : IDisposable
         RaylibRenderer.BeginWorldBlend();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableDepthTest();
-        layer.EndPicture(drawKept);
+        layer.EndPicture(drawKept, drawKeptChunks);
         Rlgl.DisableDepthTest();
         RL.EndBlendMode();
         layer = null;
@@ -173,7 +195,12 @@ internal sealed unsafe class StrokeDrawer : IDisposable
     {
         if (firstRun && layer is { } l && l.Current.Count > 0)
         {
-            if (fromLayer) StopFromLayer(l, l.Current.Count);
+            if (fromLayer)
+            {
+                fromLayer = false;
+                if (l.Current.Count == l.Kept.Count && l.Partial is null) ShowLayer(l);
+                else DrawFromMeshes(l, l.Current.Count);
+            }
             firstRun = false;
         }
         if (!depthTestOn) return;

@@ -11,7 +11,9 @@ namespace Rendezvous.Engine.Raylib;
 /// drawn the same two pictures running (same mesh and line version, transform and tint), they are drawn once
 /// into this picture, see-through where nothing is, and from then on it is shown in their place while the
 /// strokes after them (one being drawn, ones still falling) are drawn from their meshes on top. A pile of
-/// finished strokes at rest then costs one picture a frame, however long its strokes are.
+/// finished strokes at rest then costs one picture a frame, however long its strokes are. Of an opaque stroke
+/// being drawn right after them, the mesh chunks its growing end has left behind are added to the picture
+/// too, so only its last chunk or two are drawn from the mesh.
 /// </summary>
 internal sealed class StrokeLayer : IDisposable
 {
@@ -19,19 +21,27 @@ internal sealed class StrokeLayer : IDisposable
     /// One stroke as drawn in a picture: what decides whether its pixels are still the same. The tint is the
     /// engine's colour, which compares without boxing (raylib's does not).
     /// </summary>
-    public readonly record struct Entry(StrokeMesh Mesh, int Version, Matrix4x4 ToPixels, Color32 Tint);
+    public readonly record struct Entry(StrokeMesh Mesh, int Version, Matrix4x4 ToPixels, Color32 Tint, bool Opaque);
+
+    /// <summary>The first chunks of the stroke after the kept ones, kept while the mesh says they are unchanged.</summary>
+    public readonly record struct Part(StrokeMesh Mesh, int Epoch, Matrix4x4 ToPixels, Color32 Tint, int Chunks);
 
     List<Entry> current = new();
     List<Entry> previous = new();
     readonly List<Entry> kept = new();
     RenderTexture2D picture;
     bool hasPicture;
+    // The picture holds exactly the kept strokes and part; false once they were dropped without clearing it.
+    bool pictureMatches = true;
 
     /// <summary>The strokes of the current picture so far, in drawing order.</summary>
     public List<Entry> Current => current;
 
     /// <summary>The strokes the kept picture shows, in drawing order.</summary>
     public List<Entry> Kept => kept;
+
+    /// <summary>The kept chunks of the stroke after <see cref="Kept"/>, if any.</summary>
+    public Part? Partial { get; private set; }
 
     public int LastUsed;
 
@@ -47,7 +57,7 @@ internal sealed class StrokeLayer : IDisposable
         LastUsed = frame;
         if (width != Width || height != Height || origin != Origin)
         {
-            kept.Clear();
+            Forget();
             Origin = origin;
             Width = width;
             Height = height;
@@ -55,15 +65,23 @@ internal sealed class StrokeLayer : IDisposable
         current.Clear();
     }
 
+    /// <summary>Whether the kept part is the start of this stroke as it is drawn now.</summary>
+    public bool PartShows(Entry e) =>
+        Partial is { } p && p.Mesh == e.Mesh && p.Epoch == e.Mesh.Epoch && p.ToPixels == e.ToPixels && p.Tint == e.Tint;
+
     /// <summary>
     /// After the picture: keeps the leading strokes it shares with the picture before, drawn by
-    /// <paramref name="draw"/> into the kept picture, unless that is what it already shows.
+    /// <paramref name="draw"/> into the kept picture, unless that is what it already shows; then adds the
+    /// left-behind chunks of the stroke after them, drawn by <paramref name="drawChunks"/>.
     /// </summary>
-    public void EndPicture(Action<Entry, Matrix4x4> draw)
+    public void EndPicture(Action<Entry, Matrix4x4> draw, Action<Entry, Matrix4x4, int, int> drawChunks)
     {
         int still = 0;
         while (still < current.Count && still < previous.Count && current[still] == previous[still]) still++;
-        if (still > 0 && !Shows(still)) Keep(still, draw);
+        bool partGone = Partial is not null && !(still < current.Count && Shows(still) && PartShows(current[still]));
+        if (still > 0 && (!Shows(still) || partGone)) Keep(still, draw);
+        else if (partGone) Forget();
+        if (still < current.Count && still < previous.Count && Shows(still)) KeepPart(current[still], previous[still], drawChunks);
         (previous, current) = (current, previous);
     }
 
@@ -75,7 +93,47 @@ internal sealed class StrokeLayer : IDisposable
         return true;
     }
 
+    void Forget()
+    {
+        kept.Clear();
+        Partial = null;
+        pictureMatches = false;
+    }
+
     void Keep(int count, Action<Entry, Matrix4x4> draw)
+    {
+        BeginDrawing(clear: true);
+        kept.Clear();
+        Partial = null;
+        for (int i = 0; i < count; i++)
+        {
+            var e = current[i];
+            draw(e, InPicture(e.ToPixels));
+            kept.Add(e);
+        }
+        RL.EndTextureMode();
+        pictureMatches = true;
+    }
+
+    /// <summary>
+    /// An opaque stroke drawn in the same place as in the picture before, growing at its end: the chunks below
+    /// the quads it wrote again go into the picture, on top of what it holds, its depths kept from before.
+    /// </summary>
+    void KeepPart(Entry e, Entry before, Action<Entry, Matrix4x4, int, int> drawChunks)
+    {
+        if (!e.Opaque || e.Mesh != before.Mesh || e.ToPixels != before.ToPixels || e.Tint != before.Tint) return;
+        int chunks = e.Mesh.LastFrom / StrokeMesh.QuadsPerChunk;
+        int from = PartShows(e) ? Partial!.Value.Chunks : 0;
+        if (chunks <= from) return;
+        BeginDrawing(clear: !pictureMatches);
+        drawChunks(e, InPicture(e.ToPixels), from, chunks);
+        RL.EndTextureMode();
+        pictureMatches = true;
+        e.Mesh.Protect(chunks * StrokeMesh.QuadsPerChunk);
+        Partial = new Part(e.Mesh, e.Mesh.Epoch, e.ToPixels, e.Tint, chunks);
+    }
+
+    void BeginDrawing(bool clear)
     {
         if (hasPicture && (picture.Texture.Width != Width || picture.Texture.Height != Height))
         {
@@ -86,21 +144,22 @@ internal sealed class StrokeLayer : IDisposable
         {
             picture = RL.LoadRenderTexture(Width, Height);
             hasPicture = true;
+            clear = true;
         }
         RL.BeginTextureMode(picture);
-        RL.ClearBackground(new Color(0, 0, 0, 0));
-        kept.Clear();
-        for (int i = 0; i < count; i++)
+        if (clear)
         {
-            var e = current[i];
-            var toPicture = e.ToPixels;
-            // Raylib's layout: the translation is the last column.
-            toPicture.M14 -= Origin.X;
-            toPicture.M24 -= Origin.Y;
-            draw(e, toPicture);
-            kept.Add(e);
+            RL.ClearBackground(new Color(0, 0, 0, 0));
+            kept.Clear();
         }
-        RL.EndTextureMode();
+    }
+
+    /// <summary>A transform to pixels of the target, moved to pixels of the picture (raylib's layout: the translation is the last column).</summary>
+    Matrix4x4 InPicture(Matrix4x4 toPixels)
+    {
+        toPixels.M14 -= Origin.X;
+        toPixels.M24 -= Origin.Y;
+        return toPixels;
     }
 
     /// <summary>Shows the kept picture at its place; what it holds is already blended, so it goes on premultiplied.</summary>
@@ -115,6 +174,6 @@ internal sealed class StrokeLayer : IDisposable
     {
         if (hasPicture) RL.UnloadRenderTexture(picture);
         hasPicture = false;
-        kept.Clear();
+        Forget();
     }
 }

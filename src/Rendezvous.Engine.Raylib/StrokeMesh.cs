@@ -13,7 +13,7 @@ namespace Rendezvous.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class StrokeMesh : IDisposable
 {
-    const int QuadsPerChunk = 1024;
+    public const int QuadsPerChunk = 1024;
 
     readonly List<Mesh> chunks = new();
     int writtenQuads;
@@ -35,6 +35,17 @@ internal sealed unsafe class StrokeMesh : IDisposable
     /// <summary>How many quads the last <see cref="Sync"/> wrote and sent (for checking the incremental path).</summary>
     public int LastWrittenQuads { get; private set; }
 
+    /// <summary>The first quad the last <see cref="Sync"/> wrote (<see cref="Quads"/> when it wrote none).</summary>
+    public int LastFrom { get; private set; }
+
+    /// <summary>Goes up whenever a quad below the protected ones is written again or dropped.</summary>
+    public int Epoch { get; private set; }
+
+    int protectedQuads;
+
+    /// <summary>Someone keeps a picture of the first <paramref name="quads"/> quads: <see cref="Epoch"/> says when they change.</summary>
+    public void Protect(int quads) => protectedQuads = Math.Max(protectedQuads, quads);
+
     /// <summary>Builds the line's geometry again where it changed and sends the changed quads.</summary>
     public void Sync(LineRenderer line, float depthStep)
     {
@@ -43,6 +54,12 @@ internal sealed unsafe class StrokeMesh : IDisposable
         int from = Math.Min(writtenQuads, Math.Max(0, Geometry.FirstRebuiltPair - 1));
         int quads = Quads;
         LastWrittenQuads = quads - from;
+        LastFrom = Math.Min(from, quads);
+        if (LastFrom < protectedQuads)
+        {
+            Epoch++;
+            protectedQuads = 0;
+        }
         while (chunks.Count * QuadsPerChunk < quads) chunks.Add(NewChunk());
         for (int start = from; start < quads;)
         {
@@ -111,11 +128,15 @@ internal sealed unsafe class StrokeMesh : IDisposable
         colour[3] = c.A;
     }
 
-    /// <summary>Draws the quads with the material's colour and the transform from line space to pixels.</summary>
-    public void Draw(GpuMaterial material, System.Numerics.Matrix4x4 toPixels)
+    /// <summary>
+    /// Draws the quads, from chunk <paramref name="firstChunk"/> up to <paramref name="endChunk"/> (all the rest
+    /// when negative), with the material's colour and the transform from line space to pixels.
+    /// </summary>
+    public void Draw(GpuMaterial material, System.Numerics.Matrix4x4 toPixels, int firstChunk = 0, int endChunk = -1)
     {
         int quads = Quads;
-        for (int c = 0; c * QuadsPerChunk < quads; c++)
+        if (endChunk >= 0) quads = Math.Min(quads, endChunk * QuadsPerChunk);
+        for (int c = firstChunk; c * QuadsPerChunk < quads; c++)
         {
             var mesh = chunks[c];
             // Only the filled part of the last chunk is drawn.

@@ -300,6 +300,38 @@ public class OffscreenRenderingTests
     }
 
     [Fact]
+    public void An_opaque_stroke_being_drawn_keeps_the_chunks_it_left_behind_and_looks_the_same()
+    {
+        InWindow(host =>
+        {
+            var camera = MakeCamera(Color.white);
+            var renderer = (RaylibRenderer)host.Runtime.Renderer!;
+            MakeSprite(new Vector2(0.5f, 0.5f), Red, Yellow);
+            var finished = MakeLine(new Color(0.6f, 0.2f, 0.2f), 0.2f, new Vector3(-2, -3, 0), new Vector3(2, 3, 0));
+            var drawn = MakeLine(new Color(0.1f, 0.1f, 0.2f), 0.1f, Scribble(0), Scribble(1));
+            var target = new RenderTexture(W, H, 24);
+            camera.targetTexture = target;
+            int shownChunks = 0;
+            for (int i = 2; i < 2600; i++)
+            {
+                drawn.positionCount = i + 1;
+                drawn.SetPosition(i, Scribble(i));
+                camera.Render();
+                shownChunks = Math.Max(shownChunks, renderer.Strokes.LastShownChunks);
+            }
+            var kept = new Texture2D(1, 1);
+            kept.ReadPixels(target);
+            camera.targetTexture = null;
+            target.Release();
+
+            // 2,600 points are a little over 2,600 quads: the first two chunks of 1,024 were left behind.
+            Assert.Equal(2, shownChunks);
+            Assert.Equal(1, renderer.Strokes.LastShownFromLayer);
+            AssertSamePicture(RenderAndRead(camera), kept, "grown");
+        });
+    }
+
+    [Fact]
     public void Particles_are_drawn_as_discs_in_their_start_colour()
     {
         InWindow(host =>
