@@ -10,7 +10,7 @@ namespace Rendezvous.Engine.Raylib;
 
 /// <summary>
 /// Draws lines from meshes kept on the GPU (<see cref="StrokeMesh"/>), each with its transform from line space
-/// to pixels, so a finished stroke sends nothing a frame (one draw per 1,024 quads) and a growing one sends
+/// to pixels, so a finished stroke sends nothing a frame (one draw per 256 quads) and a growing one sends
 /// only its new end. A stroke's quads overlap at joins and caps; drawn plainly, a see-through stroke would
 /// look darker there. So each stroke is drawn with the depth test on: its pairs lie a little farther one
 /// after the other, so where one quad was drawn the later ones fail and every pixel is blended once. Each later stroke
@@ -85,7 +85,8 @@ internal sealed unsafe class StrokeDrawer : IDisposable
         float depth = nextTop - span;
         nextTop = depth - DepthStep;
         var tint = line.materialColor.ToColor32();
-        bool opaque = tint.a == 255 && line.startColor.a >= 1f && line.endColor.a >= 1f;
+        // Only where a stroke is one opaque colour may its tail go over its own kept part unseen.
+        bool opaque = tint.a == 255 && line.startColor.a >= 1f && line.startColor == line.endColor;
         var entry = new StrokeLayer.Entry(mesh, line.version, ToPixels(line, view, depth), tint, opaque);
 
         if (firstRun && layer is { } l)

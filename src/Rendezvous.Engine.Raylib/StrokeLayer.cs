@@ -11,8 +11,8 @@ namespace Rendezvous.Engine.Raylib;
 /// drawn the same two pictures running (same mesh and line version, transform and tint), they are drawn once
 /// into this picture, see-through where nothing is, and from then on it is shown in their place while the
 /// strokes after them (one being drawn, ones still falling) are drawn from their meshes on top. A pile of
-/// finished strokes at rest then costs one picture a frame, however long its strokes are. Of an opaque stroke
-/// being drawn right after them, the mesh chunks its growing end has left behind are added to the picture
+/// finished strokes at rest then costs one picture a frame, however long its strokes are. Of a stroke of one
+/// opaque colour being drawn right after them, the mesh chunks its growing end has left behind are added to the picture
 /// too, so only its last chunk or two are drawn from the mesh.
 /// </summary>
 internal sealed class StrokeLayer : IDisposable
@@ -21,7 +21,7 @@ internal sealed class StrokeLayer : IDisposable
     /// One stroke as drawn in a picture: what decides whether its pixels are still the same. The tint is the
     /// engine's colour, which compares without boxing (raylib's does not).
     /// </summary>
-    public readonly record struct Entry(StrokeMesh Mesh, int Version, Matrix4x4 ToPixels, Color32 Tint, bool Opaque);
+    public readonly record struct Entry(StrokeMesh Mesh, int Version, Matrix4x4 ToPixels, Color32 Tint, bool OneOpaqueColour);
 
     /// <summary>The first chunks of the stroke after the kept ones, kept while the mesh says they are unchanged.</summary>
     public readonly record struct Part(StrokeMesh Mesh, int Epoch, Matrix4x4 ToPixels, Color32 Tint, int Chunks);
@@ -121,7 +121,7 @@ internal sealed class StrokeLayer : IDisposable
     /// </summary>
     void KeepPart(Entry e, Entry before, Action<Entry, Matrix4x4, int, int> drawChunks)
     {
-        if (!e.Opaque || e.Mesh != before.Mesh || e.ToPixels != before.ToPixels || e.Tint != before.Tint) return;
+        if (!e.OneOpaqueColour || e.Mesh != before.Mesh || e.ToPixels != before.ToPixels || e.Tint != before.Tint) return;
         int chunks = e.Mesh.LastFrom / StrokeMesh.QuadsPerChunk;
         int from = PartShows(e) ? Partial!.Value.Chunks : 0;
         if (chunks <= from) return;

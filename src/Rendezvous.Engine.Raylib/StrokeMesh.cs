@@ -13,7 +13,8 @@ namespace Rendezvous.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class StrokeMesh : IDisposable
 {
-    public const int QuadsPerChunk = 1024;
+    /// <summary>Small enough that the part of a stroke being drawn that is still drawn from its mesh stays short.</summary>
+    public const int QuadsPerChunk = 256;
 
     readonly List<Mesh> chunks = new();
     int writtenQuads;

@@ -324,8 +324,9 @@ public class OffscreenRenderingTests
             camera.targetTexture = null;
             target.Release();
 
-            // 2,600 points are a little over 2,600 quads: the first two chunks of 1,024 were left behind.
-            Assert.Equal(2, shownChunks);
+            // All but the chunk or two at the growing end come from the kept picture.
+            int quads = renderer.Strokes.MeshOf(drawn).Quads;
+            Assert.InRange(quads - shownChunks * StrokeMesh.QuadsPerChunk, 1, 2 * StrokeMesh.QuadsPerChunk);
             Assert.Equal(1, renderer.Strokes.LastShownFromLayer);
             AssertSamePicture(RenderAndRead(camera), kept, "grown");
         });

@@ -57,11 +57,14 @@ internal sealed class StrokeScreen : IDisposable
     LineRenderer? drawn;
     Vector2[] drawnPoints = [];
 
-    /// <summary>A stroke being drawn, <paramref name="count"/> points long so far; one frame shows it.</summary>
+    /// <summary>A stroke being drawn, <paramref name="count"/> points long so far; two frames show it.</summary>
     public void StartDrawing(Vector2[] points, int count)
     {
         drawnPoints = points;
         drawn = Stroke(points, count, Vector2.Zero, 0);
+        // Drawn from nothing, a stroke's left-behind chunks join the kept picture one at a time; made whole
+        // here, they join at its second picture.
+        Render();
         Render();
     }
 
