@@ -39,6 +39,12 @@ public sealed class StrokeGeometry
     /// <summary>The first pair the last <see cref="Sync"/> built again; the pairs before it are as they were.</summary>
     public int FirstRebuiltPair { get; private set; }
 
+    /// <summary>
+    /// The first pair that changes when the line grows or its last point moves: those of its last two points
+    /// (a point's join depends on the next one, and the end cap moves on).
+    /// </summary>
+    internal int GrowingEnd => pointStart.Count < 2 ? 0 : pointStart[^2];
+
     public void Sync(LineRenderer line)
     {
         LastRebuiltPoints = 0;

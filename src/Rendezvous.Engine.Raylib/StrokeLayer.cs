@@ -122,7 +122,7 @@ internal sealed class StrokeLayer : IDisposable
     void KeepPart(Entry e, Entry before, Action<Entry, Matrix4x4, int, int> drawChunks)
     {
         if (!e.OneOpaqueColour || e.Mesh != before.Mesh || e.ToPixels != before.ToPixels || e.Tint != before.Tint) return;
-        int chunks = e.Mesh.LastFrom / StrokeMesh.QuadsPerChunk;
+        int chunks = e.Mesh.SettledQuads / StrokeMesh.QuadsPerChunk;
         int from = PartShows(e) ? Partial!.Value.Chunks : 0;
         if (chunks <= from) return;
         BeginDrawing(clear: !pictureMatches);

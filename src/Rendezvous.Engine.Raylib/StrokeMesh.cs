@@ -39,6 +39,9 @@ internal sealed unsafe class StrokeMesh : IDisposable
     /// <summary>The first quad the last <see cref="Sync"/> wrote (<see cref="Quads"/> when it wrote none).</summary>
     public int LastFrom { get; private set; }
 
+    /// <summary>The quads before the line's growing end that the last <see cref="Sync"/> left as they were.</summary>
+    public int SettledQuads => Math.Max(0, Math.Min(LastFrom, Geometry.GrowingEnd - 1));
+
     /// <summary>Goes up whenever a quad below the protected ones is written again or dropped.</summary>
     public int Epoch { get; private set; }
 
