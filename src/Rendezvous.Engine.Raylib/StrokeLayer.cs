@@ -78,10 +78,17 @@ internal sealed class StrokeLayer : IDisposable
     {
         int still = 0;
         while (still < current.Count && still < previous.Count && current[still] == previous[still]) still++;
-        bool partGone = Partial is not null && !(still < current.Count && Shows(still) && PartShows(current[still]));
-        if (still > 0 && (!Shows(still) || partGone)) Keep(still, draw);
-        else if (partGone) Forget();
-        if (still < current.Count && still < previous.Count && Shows(still)) KeepPart(current[still], previous[still], drawChunks);
+        // The last stroke is never kept whole: it may be one being drawn that stands still for a moment, and
+        // would have to leave the picture again when it goes on. Its left-behind chunks are kept instead.
+        int keep = Math.Max(0, Math.Min(still, current.Count - 1));
+        if (keep > 0 && !Shows(keep) && !Extend(keep, draw, drawChunks)) Keep(keep, draw);
+        bool partGone = Partial is not null && !(keep < current.Count && PartShows(current[keep]));
+        if (partGone)
+        {
+            if (keep > 0) Keep(keep, draw);
+            else Forget();
+        }
+        if (keep < current.Count && keep < previous.Count && Shows(keep)) KeepPart(current[keep], previous[keep], drawChunks);
         (previous, current) = (current, previous);
     }
 
@@ -90,6 +97,30 @@ internal sealed class StrokeLayer : IDisposable
         if (kept.Count != count) return false;
         for (int i = 0; i < count; i++)
             if (kept[i] != current[i]) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// When the picture holds the first of the strokes to keep, and the start of the next one if any, the rest
+    /// are drawn on top of it; a stroke a new one now follows joins the picture this way.
+    /// </summary>
+    bool Extend(int count, Action<Entry, Matrix4x4> draw, Action<Entry, Matrix4x4, int, int> drawChunks)
+    {
+        if (!pictureMatches || !hasPicture || kept.Count >= count) return false;
+        for (int i = 0; i < kept.Count; i++)
+            if (kept[i] != current[i]) return false;
+        var next = current[kept.Count];
+        if (Partial is not null && !PartShows(next)) return false;
+        BeginDrawing(clear: false);
+        for (int i = kept.Count; i < count; i++)
+        {
+            var e = current[i];
+            if (i == kept.Count && Partial is { } part) drawChunks(e, InPicture(e.ToPixels), part.Chunks, -1);
+            else draw(e, InPicture(e.ToPixels));
+        }
+        RL.EndTextureMode();
+        for (int i = kept.Count; i < count; i++) kept.Add(current[i]);
+        Partial = null;
         return true;
     }
 

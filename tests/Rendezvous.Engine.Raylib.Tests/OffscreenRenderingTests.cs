@@ -282,7 +282,8 @@ public class OffscreenRenderingTests
                 ("nothing moves", () => { }, 2),
                 ("a kept stroke turns", () => dark.transform.rotation = Angles.AboutZ(10), 0),
                 ("it stands still again", () => { }, 0),
-                ("and again", () => { }, 3),
+                // The last stroke is never kept whole: it may be one being drawn, standing still for a moment.
+                ("and again", () => { }, 2),
                 ("a kept stroke's ink changes", () => seeThrough.material.color = new Color(0.9f, 0.2f, 0.1f, 0.5f), 0),
                 ("a kept stroke grows", () => { dark.positionCount = 700; for (int i = 600; i < 700; i++) dark.SetPosition(i, Scribble(i)); }, 0),
                 ("a kept stroke is hidden", () => seeThrough.enabled = false, 0),
@@ -317,18 +318,37 @@ public class OffscreenRenderingTests
                 drawn.positionCount = i + 1;
                 drawn.SetPosition(i, Scribble(i));
                 camera.Render();
+                // The finger stands still for a moment.
+                if (i == 1800) for (int pause = 0; pause < 3; pause++) camera.Render();
                 shownChunks = Math.Max(shownChunks, renderer.Strokes.LastShownChunks);
             }
-            var kept = new Texture2D(1, 1);
-            kept.ReadPixels(target);
-            camera.targetTexture = null;
-            target.Release();
-
+            Texture2D Picture()
+            {
+                var picture = new Texture2D(1, 1);
+                picture.ReadPixels(target);
+                return picture;
+            }
+            var grown = Picture();
             // All but the chunk or two at the growing end come from the kept picture.
             int quads = renderer.Strokes.MeshOf(drawn).Quads;
             Assert.InRange(quads - shownChunks * StrokeMesh.QuadsPerChunk, 1, 2 * StrokeMesh.QuadsPerChunk);
             Assert.Equal(1, renderer.Strokes.LastShownFromLayer);
-            AssertSamePicture(RenderAndRead(camera), kept, "grown");
+            AssertSamePicture(RenderAndRead(camera), grown, "grown");
+
+            // The next stroke begins: the one before joins the picture whole.
+            camera.targetTexture = target;
+            var next = MakeLine(new Color(0.1f, 0.1f, 0.2f), 0.1f, new Vector3(-2, 4, 0), new Vector3(-1.9f, 4, 0));
+            for (int i = 2; i < 30; i++)
+            {
+                next.positionCount = i + 1;
+                next.SetPosition(i, new Vector3(-2 + 0.1f * i, 4 + 0.1f * MathF.Sin(i), 0));
+                camera.Render();
+            }
+            Assert.Equal(2, renderer.Strokes.LastShownFromLayer);
+            var both = Picture();
+            camera.targetTexture = null;
+            target.Release();
+            AssertSamePicture(RenderAndRead(camera), both, "the next stroke");
         });
     }
 
