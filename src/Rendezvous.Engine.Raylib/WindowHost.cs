@@ -80,9 +80,11 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>F11 or Alt+Enter: the window's own keys, which the game does not see.</summary>
-    static bool TakeFullscreenKeys(ref InputFrame frame)
+    internal static bool TakeFullscreenKeys(ref InputFrame frame)
     {
-        bool alt = frame.keysHeld.Contains(KeyCode.LeftAlt) || frame.keysHeld.Contains(KeyCode.RightAlt);
+        // Alt counts when it went down in the same frame too: a quick chord can come and go between two frames.
+        var withAlt = new KeySet(frame.keysHeld.bits | frame.keysWentDown.bits);
+        bool alt = withAlt.Contains(KeyCode.LeftAlt) || withAlt.Contains(KeyCode.RightAlt);
         var key = frame.keysWentDown.Contains(KeyCode.F11) ? KeyCode.F11
             : alt && frame.keysWentDown.Contains(KeyCode.Return) ? KeyCode.Return
             : KeyCode.None;
