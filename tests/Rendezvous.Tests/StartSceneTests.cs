@@ -9,6 +9,8 @@ public class StartSceneTests
         { ["--level", "3"], "GameScene", 3 },
         { ["--level", "3", "--scene", "FirstScene"], "FirstScene", 3 },
         { ["--scene", "GameScene"], "GameScene", null },
+        { ["--editor"], "LevelEditor", null },
+        { ["--editor", "--level", "3"], "LevelEditor", 3 },
     };
 
     [Theory]

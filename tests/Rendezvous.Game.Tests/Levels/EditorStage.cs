@@ -22,15 +22,19 @@ sealed class EditorStage : IDisposable
 
     /// <param name="sceneName">The name the editor scene is registered and loaded under.</param>
     /// <param name="shippedLevels">How many records the game's own levels resource holds.</param>
-    public EditorStage(string sceneName = LevelEditorScene.Name, int shippedLevels = 3)
+    /// <param name="authoring">The authoring levels file as the editor finds it when it opens; none when null.</param>
+    /// <param name="selectedLevel">The level selected when the editor opens (as <c>--level</c> selects it).</param>
+    public EditorStage(string sceneName = LevelEditorScene.Name, int shippedLevels = 3, string? authoring = null, int? selectedLevel = null)
     {
         string resources = Path.Combine(root, "shipped");
         Directory.CreateDirectory(Path.Combine(resources, "Json"));
         File.WriteAllText(Path.Combine(resources, "Json", "LevelsData.json"),
             string.Join(";\n", Enumerable.Range(1, shippedLevels).Select(n => LevelJson.Write(Level(n)))));
         Directory.SetCurrentDirectory(root);
+        if (authoring is not null) WriteAuthoring(authoring);
         Host = new HeadlessHost(resourcesFolder: resources);
         Host.Runtime.Scenes.Register(sceneName, LevelEditorScene.Build);
+        if (selectedLevel is { } selected) GameManager.LevelLoaded = selected;
         Host.LoadScene(sceneName);
         Host.Frame();
         Manager = EngineObject.FindObjectOfType<LevelManager>()!;

@@ -48,6 +48,21 @@ public class LevelEditorTests
     }
 
     [Theory]
+    [InlineData(2, 2)]
+    [InlineData(7, 3)]
+    [InlineData(0, 3)]
+    public void The_editor_opens_on_the_selected_level_or_else_the_newest(int selected, int opened)
+    {
+        string authoring = string.Join(";\n", new[] { Drop(1), Drop(2), Drop(3) }.Select(LevelJson.Write));
+        using var stage = new EditorStage(authoring: authoring, selectedLevel: selected);
+        var editor = EngineObject.FindObjectOfType<LevelEditor>()!;
+
+        Assert.Equal(opened, editor.levelNumber);
+        Assert.Equal(2, Balls.Count);
+        Assert.Equal(2, Obstacles.Length);
+    }
+
+    [Theory]
     [InlineData(false, 1.5f + 0.63f, 0.5f - 1.1f)]
     [InlineData(true, 2.25f, -0.5f)]
     public void Dragging_moves_the_object_under_the_pointer_onto_the_grid_when_asked(bool snap, float x, float y)

@@ -66,7 +66,8 @@ public class LevelEditor : Component
         Time.timeScale = 0f;
         MakeIdle(Controller);
         int count = LevelManager.GetTotalLevelNumber();
-        levelNumber = Math.Max(1, count);
+        // The level asked for on the command line (or looked at last), else the newest one.
+        levelNumber = count > 0 && InFile(GameManager.LevelLoaded) ? GameManager.LevelLoaded : Math.Max(1, count);
         if (count > 0) HandleLoad();
         else
         {
@@ -320,9 +321,9 @@ public class LevelEditor : Component
             else levelManager!.SaveLevel(levelNumber);
             Say($"Solution kept for level {levelNumber}, with its hint {SolutionFile.HintPicturePath(levelNumber)}.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
         {
-            Say($"Could not keep the solution: {e.Message}");
+            Say($"Could not keep the solution ({SolutionFile.JsonPath()}): {e.Message}");
         }
     }
 
