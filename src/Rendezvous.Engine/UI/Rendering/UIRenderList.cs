@@ -20,8 +20,10 @@ internal sealed class UIRenderList
     {
         items.Clear();
         ordered.Clear();
-        foreach (var c in canvases)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        for (int i = 0; i < canvases.Count; i++)
         {
+            var c = canvases[i];
             if (!c.isActiveAndEnabled || !c.isRootCanvas) continue;
             // Insertion keeps canvases of equal order in the order they came.
             int at = ordered.Count;
