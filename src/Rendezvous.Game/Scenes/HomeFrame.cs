@@ -32,6 +32,8 @@ static class HomeFrame
         var bar = Pinned("TopBar", canvas, new Vector2(0.5f, 1), new Vector2(1080, BarButton), new Vector2(0, -Margin));
         var size = new Vector2(BarButton, BarButton);
         home.btnSwitch = RoundButton(Pinned("btnSwitch", bar, new Vector2(0, 0.5f), size, new Vector2(Margin, 0)), HomeArt.Back, Blue, home.HandleSwitchButton);
+        // Escape goes back from the levels to the packs before it asks to exit.
+        home.btnSwitch.gameObject.AddComponent<KeyShortcut>().key = KeyCode.Escape;
         RoundButton(Pinned("btnMenu", bar, new Vector2(1, 0.5f), size, new Vector2(-Margin, 0)), HomeArt.Menu, Ink, home.HandleMenuButton);
 
         var hearts = Pinned("Hearts", bar, new Vector2(1, 0.5f), new Vector2(250, 120), new Vector2(-Margin - BarButton - 24, 0));

@@ -28,7 +28,8 @@ static class HomeMenu
         var panel = Pinned("Panel", menu, new Vector2(0.5f, 0.5f), PanelSize);
         Painted(panel, HomeArt.Card((int)PanelSize.X, (int)PanelSize.Y, 56), Color.white);
         UiParts.Label(Pinned("Heading", panel, new Vector2(0.5f, 1), new Vector2(PanelSize.X, 140), new Vector2(0, -50)), "Menu", 84, Ink);
-        HomeFrame.RoundButton(Pinned("btnExit", panel, new Vector2(1, 1), new Vector2(110, 110), new Vector2(-40, -40)), HomeArt.Close, Muted, home.HandleExitButton);
+        HomeFrame.RoundButton(Pinned("btnExit", panel, new Vector2(1, 1), new Vector2(110, 110), new Vector2(-40, -40)), HomeArt.Close, Muted, home.HandleExitButton)
+            .gameObject.AddComponent<KeyShortcut>().key = KeyCode.Escape;
 
         home.btnSoundOn = Row("btnSoundOn", panel, 0, HomeArt.Speaker(true), "Sound on", Pink, home.ToggleSound);
         home.btnSoundOff = Row("btnSoundOff", panel, 0, HomeArt.Speaker(false), "Sound off", Muted, home.ToggleSound);

@@ -135,11 +135,11 @@ public class HomeKeysTests
     }
 
     [Fact]
-    public void Nothing_turns_or_moves_under_the_exit_alert()
+    public void Nothing_turns_or_moves_under_an_alert()
     {
         using var home = TenPagesAt(3);
-        Tap(home, KeyCode.Escape);
-        Assert.NotNull(EngineObject.FindObjectOfType<AlertDialog>());
+        NativeDialogs.ShowTwoButtonAlert("Exit Game", "Are you sure you want to exit?", "Yes", "No");
+        home.Host.Frame();
 
         home.Host.Scroll(-1f);
         Tap(home, KeyCode.RightArrow);
@@ -148,5 +148,25 @@ public class HomeKeysTests
 
         Assert.Equal(3, home.LevelPage);
         Assert.Null(FocusedLevel(home));
+    }
+
+    [Fact]
+    public void Escape_closes_the_menu_then_goes_back_from_the_levels_to_the_packs_then_asks_to_exit()
+    {
+        using var home = TenPagesAt(2);
+        home.Home.HandleMenuButton();
+        home.Host.RunSeconds(0.5f);
+
+        Tap(home, KeyCode.Escape);
+        home.Host.RunSeconds(0.5f);
+        Assert.False(home.Home.menuUI!.activeSelf);
+        Assert.True(LevelScroller.isLevelDetailActive);
+
+        Tap(home, KeyCode.Escape);
+        Assert.False(LevelScroller.isLevelDetailActive);
+        Assert.Null(EngineObject.FindObjectOfType<AlertDialog>());
+
+        Tap(home, KeyCode.Escape);
+        Assert.NotNull(EngineObject.FindObjectOfType<AlertDialog>());
     }
 }
