@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
+using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.Levels;
@@ -178,6 +179,7 @@ public class LevelEditorTests
             Assert.Equal("PinkBall(Clone)", controller.pinkBallRigid!.gameObject.name);
             Assert.True(controller.pinkBallRigid.isKinematic && controller.blueBallRigid!.isKinematic);
             Assert.Equal(new Vector3(0, 1.5f, 0), Named("PinkBall").transform.position);
+            Assert.Empty(Hints);
 
             controller.MouseUp_Event();
             for (int i = 0; i < 300 && !controller.win; i++) stage.Host.Frame();
@@ -201,6 +203,7 @@ public class LevelEditorTests
         Assert.False(editor.playing);
         Assert.Equal(0f, Time.timeScale);
         Assert.Null(GameObject.Find("MousePointer"));
+        Assert.Single(EngineObject.FindObjectsOfType<SpriteRenderer>(includeInactive: true), r => r.CompareTag("Hint"));
     }
 
     [Fact]

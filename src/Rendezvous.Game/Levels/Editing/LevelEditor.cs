@@ -52,6 +52,7 @@ public class LevelEditor : Component
     Vector2 grabOffset;
     bool dragging;
     bool waitingForController;
+    GameObject? hiddenHint;
     GameObject? selectionMark;
     GameObject? hintMark;
     DrawingManager? drawing;
@@ -259,6 +260,9 @@ public class LevelEditor : Component
         layoutBeforePlay = Layout();
         // Fresh clones and a fresh controller, so the controller's start picks up this layout's balls and holds its movables.
         Restore(layoutBeforePlay);
+        // As in the level screen, the hint is not there until bought: the strokes drawn are what the author sees.
+        hiddenHint = GameObject.FindWithTag("Hint");
+        hiddenHint?.SetActive(false);
         var old = Controller;
         var controller = Replace(old);
         controller.gameOver = false;
@@ -281,6 +285,9 @@ public class LevelEditor : Component
         waitingForController = false;
         FreezeMoving.freeze = false;
         MakeIdle(Replace(Controller));
+        // Finds pass over the hidden hint, so the scene clearing would not take it.
+        DestroyImmediate(hiddenHint);
+        hiddenHint = null;
         Restore(layoutBeforePlay!);
         // The stop comes from a control pressed at the start of a frame whose physics steps still run:
         // held bodies keep the layout exactly where it was. The next play-test clones them afresh.
