@@ -18,7 +18,7 @@ namespace Rendezvous.Game.Levels.Editing;
 /// fresh controller in editor mode and puts the layout back when it stops. A won play-test can be kept as
 /// the level's solution, with its hint picture.
 /// </summary>
-public class LevelEditor : Component
+public partial class LevelEditor : Component
 {
     public const float GridStep = 0.25f;
     public const float RotateStep = 15f;
@@ -79,8 +79,6 @@ public class LevelEditor : Component
     }
 
     protected override void OnDestroy() => Time.timeScale = 1f;
-
-    // ---- level number, load and save ----
 
     public void HandleNumber(int change)
     {
@@ -155,268 +153,12 @@ public class LevelEditor : Component
         return File.Exists(path) && LevelsResource.Find(File.ReadAllText(path), number) is not null;
     }
 
-    // ---- arranging ----
-
-    /// <summary>Places a clone of an obstacle template in the middle of the view and selects it.</summary>
-    public void HandleAdd(GameObject template)
-    {
-        if (playing) return;
-        Edit(() => Select(Instantiate(template, Vector3.Zero, Quaternion.Identity)));
-    }
-
-    /// <summary>Brings the pink ball, the blue ball or the hint (each kept once) to the middle of the view.</summary>
-    public void HandleBringOne(string which)
-    {
-        if (playing) return;
-        var one = EditorPicking.Placed().FirstOrDefault(o => LevelManager.TemplateName(o.name) == which || (which == "Hint" && o.CompareTag("Hint")));
-        if (one is null) return;
-        Edit(() => one.transform.position = Vector3.Zero);
-        Select(one);
-    }
-
-    public void HandleDelete()
-    {
-        if (playing || selected is not { } chosen) return;
-        if (!chosen.CompareTag("Obstacle"))
-        {
-            Say("A level keeps its two balls and its hint: move them instead.");
-            return;
-        }
-        Deselect();
-        Edit(() => DestroyImmediate(chosen));
-    }
-
-    public void HandleRotate(float degrees)
-    {
-        if (playing || selected is not { } chosen || chosen.GetComponent<BallController>() is not null) return;
-        Edit(() =>
-        {
-            float turned = Angles.ZDegrees(chosen.transform.rotation) + degrees;
-            if (snap) turned = MathF.Round(turned / RotateStep) * RotateStep;
-            chosen.transform.rotation = Angles.AboutZ(turned);
-        });
-    }
-
-    /// <summary>Stretches the selection along its own x or y by one step; balls keep their size.</summary>
-    public void HandleScale(Vector2 change)
-    {
-        if (playing || selected is not { } chosen || chosen.GetComponent<BallController>() is not null) return;
-        Edit(() =>
-        {
-            var s = chosen.transform.localScale;
-            chosen.transform.localScale = new Vector3(MathF.Max(MinScale, s.X + change.X), MathF.Max(MinScale, s.Y + change.Y), s.Z);
-        });
-    }
-
-    /// <summary>Turns a selected conveyor the other way, or changes its speed.</summary>
-    public void HandleConveyor(bool flip, float speedChange)
-    {
-        if (playing || selected?.GetComponent<ConveyorController>() is not { } conveyor) return;
-        Edit(() =>
-        {
-            if (flip) conveyor.rotateDirection = conveyor.rotateDirection == RotateDirection.Right ? RotateDirection.Left : RotateDirection.Right;
-            conveyor.rotateSpeed = MathF.Max(0f, conveyor.rotateSpeed + speedChange);
-        });
-        Say($"Conveyor: {conveyor.rotateDirection}, speed {conveyor.rotateSpeed.ToString(CultureInfo.InvariantCulture)}.");
-    }
-
-    public void HandleSnap()
-    {
-        snap = !snap;
-        if (snapLabel is not null) snapLabel.text = snap ? "Grid on" : "Grid off";
-    }
-
-    public void HandleUndo() => Step(history.Undo);
-
-    public void HandleRedo() => Step(history.Redo);
-
-    void Step(Func<string, string?> step)
-    {
-        if (playing) return;
-        if (step(Layout()) is not { } layout) return;
-        Deselect();
-        Restore(layout);
-    }
-
-    /// <summary>An edit that undo can take back.</summary>
-    void Edit(Action change)
-    {
-        string before = Layout();
-        change();
-        history.Record(before);
-    }
-
-    // ---- play-test ----
-
-    public void HandlePlayTest()
-    {
-        if (playing) StopPlayTest();
-        else StartPlayTest();
-    }
-
-    void StartPlayTest()
-    {
-        Deselect();
-        layoutBeforePlay = Layout();
-        // Fresh clones and a fresh controller, so the controller's start picks up this layout's balls and holds its movables.
-        Restore(layoutBeforePlay);
-        // As in the level screen, the hint is not there until bought: the strokes drawn are what the author sees.
-        hiddenHint = GameObject.FindWithTag("Hint");
-        hiddenHint?.SetActive(false);
-        var old = Controller;
-        var controller = Replace(old);
-        controller.gameOver = false;
-        drawing = createDrawing?.Invoke(lineMaterial!);
-        playing = true;
-        // Time runs once the controller has started and holds the balls, so nothing moves before the level begins.
-        waitingForController = true;
-        if (playLabel is not null) playLabel.text = "Stop";
-        Say("Play-test: draw to bring the balls together.");
-    }
-
-    void StopPlayTest()
-    {
-        if (drawing is not null && Alive(drawing))
-        {
-            drawing.ResetAll();
-            DestroyImmediate(drawing.transform.root.gameObject);
-        }
-        drawing = null;
-        waitingForController = false;
-        FreezeMoving.freeze = false;
-        MakeIdle(Replace(Controller));
-        // Finds pass over the hidden hint, so the scene clearing would not take it.
-        DestroyImmediate(hiddenHint);
-        hiddenHint = null;
-        Restore(layoutBeforePlay!);
-        // The stop comes from a control pressed at the start of a frame whose physics steps still run:
-        // held bodies keep the layout exactly where it was. The next play-test clones them afresh.
-        foreach (var placed in EditorPicking.Placed())
-            if (placed.GetComponent<Rigidbody2D>() is { } body) body.isKinematic = true;
-        playing = false;
-        Time.timeScale = 0f;
-        if (playLabel is not null) playLabel.text = "Play";
-        Say("Back to the layout.");
-    }
-
-    /// <summary>Keeps the won play-test's strokes as the level's solution, its hint picture drawn from them and placed over them.</summary>
-    public void HandleKeepSolution()
-    {
-        if (!playing || !Controller.win) return;
-        var strokes = recorder.Strokes.ToList();
-        StopPlayTest();
-        if (strokes.Count is < 1 or > 2)
-        {
-            Say("A kept solution has one or two strokes; this win had " + strokes.Count + ".");
-            return;
-        }
-        var hint = GameObject.FindWithTag("Hint")!;
-        try
-        {
-            var picture = SolutionFile.Keep(new LevelSolution { levelNumber = levelNumber, strokes = strokes });
-            Edit(() =>
-            {
-                hint.transform.position = new Vector3(HintPainter.Centre([.. strokes]), 0);
-                hint.transform.rotation = Quaternion.Identity;
-                hint.transform.localScale = Vector3.One;
-                var renderer = hint.GetComponent<SpriteRenderer>();
-                if (renderer is not null) renderer.sprite = Sprite.Create(picture, HintPainter.PixelsPerUnit);
-            });
-            if (Alive(hintMark)) DestroyImmediate(hintMark);
-            FollowHint();
-            if (InFile(levelNumber)) levelManager!.OverwriteLevel(levelNumber);
-            else levelManager!.SaveLevel(levelNumber);
-            Say($"Solution kept for level {levelNumber}, with its hint {SolutionFile.HintPicturePath(levelNumber)}.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
-        {
-            Say($"Could not keep the solution ({SolutionFile.JsonPath()}): {e.Message}");
-        }
-    }
-
-    // ---- frame ----
-
     protected override void Update()
     {
         if (playing) PlayTestFrame();
         else ArrangeFrame();
         if (keepButton is not null) keepButton.interactable = playing && Controller.win;
     }
-
-    void PlayTestFrame()
-    {
-        var controller = Controller;
-        if (waitingForController)
-        {
-            if (GameManager.Instance != controller) return;
-            waitingForController = false;
-            Time.timeScale = 1f;
-            recorder.Begin(Time.time);
-        }
-        var world = PointerWorld();
-        if (Input.GetMouseButtonDown(0) && !UiSelected && !controller.win && !controller.gameOver) recorder.Press(world, Time.time);
-        else if (Input.GetMouseButton(0)) recorder.Move(world);
-        if (Input.GetMouseButtonUp(0)) recorder.Release(world, Time.time);
-        if (controller.win) Say("A win! Keep it as the level's solution, or stop.");
-        else if (controller.gameOver) Say("A ball was lost. Stop to go back to the layout.");
-    }
-
-    void ArrangeFrame()
-    {
-        var world = PointerWorld();
-        if (Input.GetMouseButtonDown(0) && !UiSelected)
-        {
-            var picked = EditorPicking.At(world);
-            if (picked is null) Deselect();
-            else Select(picked);
-            dragging = picked is not null;
-            if (picked is not null)
-            {
-                grabOffset = Flat(picked.transform.position) - world;
-                beforeDrag = Layout();
-            }
-        }
-        else if (dragging && Input.GetMouseButton(0) && selected is { } chosen)
-        {
-            var at = world + grabOffset;
-            if (snap) at = new Vector2(MathF.Round(at.X / GridStep), MathF.Round(at.Y / GridStep)) * GridStep;
-            if (at != Flat(chosen.transform.position))
-            {
-                if (beforeDrag is not null) history.Record(beforeDrag);
-                beforeDrag = null;
-                chosen.transform.position = new Vector3(at, 0);
-            }
-        }
-        if (Input.GetMouseButtonUp(0)) dragging = false;
-        if (Input.mouseScrollDelta != 0 && selected is not null) HandleRotate(Input.mouseScrollDelta * WheelDegrees);
-        Keys();
-    }
-
-    /// <summary>Arrows nudge the selection (Shift: further), Alt with arrows stretches it, Page Up and Down turn it.</summary>
-    void Keys()
-    {
-        if (selected is null) return;
-        var arrow = Vector2.Zero;
-        if (Input.GetKeyDown(KeyCode.LeftArrow)) arrow.X -= 1;
-        if (Input.GetKeyDown(KeyCode.RightArrow)) arrow.X += 1;
-        if (Input.GetKeyDown(KeyCode.UpArrow)) arrow.Y += 1;
-        if (Input.GetKeyDown(KeyCode.DownArrow)) arrow.Y -= 1;
-        if (arrow != Vector2.Zero)
-        {
-            if (Input.GetKey(KeyCode.LeftAlt) || Input.GetKey(KeyCode.RightAlt)) HandleScale(arrow * ScaleStep);
-            else Nudge(arrow * (snap ? GridStep : NudgeStep) * (Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ? 5 : 1));
-        }
-        if (Input.GetKeyDown(KeyCode.PageUp)) HandleRotate(RotateStep);
-        if (Input.GetKeyDown(KeyCode.PageDown)) HandleRotate(-RotateStep);
-    }
-
-    void Nudge(Vector2 by)
-    {
-        if (selected is not { } chosen) return;
-        Edit(() => chosen.transform.position += new Vector3(by, 0));
-    }
-
-    // ---- helpers ----
 
     static bool UiSelected => EventSystem.current.currentSelectedGameObject is not null;
 
@@ -455,56 +197,7 @@ public class LevelEditor : Component
         hintMark = Mark("HintMark", hint, HintTint, SortingOrders.HintMark);
     }
 
-    void Select(GameObject chosen)
-    {
-        if (selected == chosen && Alive(selectionMark)) return;
-        Deselect();
-        selected = chosen;
-        selectionMark = Mark("Selection", chosen, SelectionTint, SortingOrders.Selection);
-        Say(LevelManager.TemplateName(chosen.name) + " selected.");
-    }
-
-    void Deselect()
-    {
-        if (Alive(selectionMark)) DestroyImmediate(selectionMark);
-        selectionMark = null;
-        selected = null;
-        dragging = false;
-    }
-
-    /// <summary>A tinted square child covering what the object covers; it turns and stretches with it.</summary>
-    GameObject Mark(string name, GameObject on, Color tint, int order)
-    {
-        var (centre, size) = EditorPicking.Footprint(on);
-        var mark = new GameObject(name);
-        mark.transform.SetParent(on.transform, false);
-        mark.transform.localPosition = new Vector3(centre, 0);
-        mark.transform.localScale = new Vector3(size, 1);
-        var renderer = mark.AddComponent<SpriteRenderer>();
-        renderer.sprite = markSprite;
-        renderer.color = tint;
-        renderer.sortingOrder = order;
-        return mark;
-    }
-
     /// <summary>A new controller with the same templates in place of the old one, which goes at once.</summary>
-    static GameManager Replace(GameManager old)
-    {
-        var fresh = new GameObject("GameManager").AddComponent<GameManager>();
-        fresh.mode = Mode.LevelEditorMode;
-        fresh.obstacleManager = old.obstacleManager;
-        fresh.pinkBallTemplate = old.pinkBallTemplate;
-        fresh.blueBallTemplate = old.blueBallTemplate;
-        fresh.hintTemplate = old.hintTemplate;
-        fresh.explores = old.explores;
-        fresh.winning = old.winning;
-        fresh.lineColor = old.lineColor;
-        fresh.lineMaterial = old.lineMaterial;
-        fresh.heartsPerHint = old.heartsPerHint;
-        fresh.heartsPerWin = old.heartsPerWin;
-        DestroyImmediate(old.gameObject);
-        return fresh;
-    }
 
     /// <summary>While arranging, the controller counts as over, so no ball rule ends a level and no press starts a stroke.</summary>
     static void MakeIdle(GameManager controller) => controller.gameOver = true;
