@@ -22,8 +22,7 @@ public class RingPileBenchmark
 
     Vector2[] ring = [];
     int dropped, stepped;
-    HeadlessHost? host;
-    PhysicsWorld? world;
+    FloorStage? stage;
 
     [GlobalSetup]
     public void Draw() => ring = DrawnStrokes.Get(FingerPath.Ring, 200);
@@ -31,18 +30,9 @@ public class RingPileBenchmark
     [IterationSetup(Target = nameof(Piling))]
     public void Drop()
     {
-        host?.Dispose();
-        host = new HeadlessHost();
-        world = PhysicsWorld.Current;
-        var floor = new GameObject("floor");
-        floor.transform.position = new Vector3(0, -4.5f, 0);
-        floor.AddComponent<BoxCollider2D>().size = new Vector2(5.6f, 0.4f);
-        foreach (float x in new[] { -2.9f, 2.9f })
-        {
-            var wall = new GameObject("wall");
-            wall.transform.position = new Vector3(x, 0, 0);
-            wall.AddComponent<BoxCollider2D>().size = new Vector2(0.2f, 10f);
-        }
+        stage?.Dispose();
+        stage = new FloorStage(5.6f);
+        foreach (float x in new[] { -2.9f, 2.9f }) FloorStage.Box("wall", new Vector2(x, 0), new Vector2(0.2f, 10f));
         dropped = 0;
         stepped = 0;
     }
@@ -57,8 +47,8 @@ public class RingPileBenchmark
     [IterationCleanup]
     public void Cleanup()
     {
-        host?.Dispose();
-        host = null;
+        stage?.Dispose();
+        stage = null;
     }
 
     [Benchmark(OperationsPerInvoke = PilingSteps), InvocationCount(1)]
@@ -73,7 +63,7 @@ public class RingPileBenchmark
         {
             if (stepped % DropEvery == 0 && dropped < Rings)
                 FinishedStroke.Create("Drawing" + dropped, ring, new Vector2(dropped++ % 2 == 0 ? -0.4f : 0.4f, 3f));
-            world!.Step(0.02f);
+            stage!.Steps(1);
         }
     }
 }

@@ -25,8 +25,7 @@ public class StrokeRestBenchmark
     public int Points;
 
     Vector2[] samples = [];
-    HeadlessHost? host;
-    PhysicsWorld? world;
+    FloorStage? stage;
 
     [GlobalSetup]
     public void Draw() => samples = DrawnStrokes.Get(Shape, Points);
@@ -34,37 +33,28 @@ public class StrokeRestBenchmark
     [IterationSetup(Target = nameof(Landing))]
     public void Release()
     {
-        host?.Dispose();
-        host = new HeadlessHost();
-        world = PhysicsWorld.Current;
-        var floor = new GameObject("floor");
-        floor.transform.position = new Vector3(0, -4.5f, 0);
-        floor.AddComponent<BoxCollider2D>().size = new Vector2(8, 0.4f);
-        FinishedStroke.Create("Drawing0", samples, new Vector2(0, -4.0f - FinishedStroke.Bottom(samples)));
+        stage?.Dispose();
+        stage = new FloorStage(8);
+        FinishedStroke.Create("Drawing0", samples, new Vector2(0, FloorStage.FloorTop + 0.3f - FinishedStroke.Bottom(samples)));
     }
 
     [IterationSetup(Target = nameof(Resting))]
     public void Landed()
     {
         Release();
-        Steps(LandingSteps);
+        stage!.Steps(LandingSteps);
     }
 
     [IterationCleanup]
     public void Cleanup()
     {
-        host?.Dispose();
-        host = null;
+        stage?.Dispose();
+        stage = null;
     }
 
     [Benchmark(OperationsPerInvoke = LandingSteps), InvocationCount(1)]
-    public void Landing() => Steps(LandingSteps);
+    public void Landing() => stage!.Steps(LandingSteps);
 
     [Benchmark(OperationsPerInvoke = RestingSteps), InvocationCount(1)]
-    public void Resting() => Steps(RestingSteps);
-
-    void Steps(int count)
-    {
-        for (int i = 0; i < count; i++) world!.Step(0.02f);
-    }
+    public void Resting() => stage!.Steps(RestingSteps);
 }
