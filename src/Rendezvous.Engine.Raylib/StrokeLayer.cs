@@ -67,7 +67,18 @@ internal sealed class StrokeLayer : IDisposable
 
     /// <summary>Whether the kept part is the start of this stroke as it is drawn now.</summary>
     public bool PartShows(Entry e) =>
-        Partial is { } p && p.Mesh == e.Mesh && p.Epoch == e.Mesh.Epoch && p.ToPixels == e.ToPixels && p.Tint == e.Tint;
+        Partial is { } p && p.Mesh == e.Mesh && p.Epoch == e.Mesh.Epoch && SamePlace(p.ToPixels, e.ToPixels) && p.Tint == e.Tint;
+
+    /// <summary>
+    /// The same place in the picture, at any depth. A stroke of one opaque colour looks the same whichever
+    /// of its overlapping quads wins, and a growing stroke's depths move when its length passes a power of two.
+    /// </summary>
+    static bool SamePlace(Matrix4x4 a, Matrix4x4 b)
+    {
+        // Raylib's layout: the depth offset is the third row's translation.
+        a.M34 = b.M34;
+        return a == b;
+    }
 
     /// <summary>
     /// After the picture: keeps the leading strokes it shares with the picture before, drawn by
@@ -152,7 +163,7 @@ internal sealed class StrokeLayer : IDisposable
     /// </summary>
     void KeepPart(Entry e, Entry before, Action<Entry, Matrix4x4, int, int> drawChunks)
     {
-        if (!e.OneOpaqueColour || e.Mesh != before.Mesh || e.ToPixels != before.ToPixels || e.Tint != before.Tint) return;
+        if (!e.OneOpaqueColour || e.Mesh != before.Mesh || !SamePlace(e.ToPixels, before.ToPixels) || e.Tint != before.Tint) return;
         int chunks = e.Mesh.SettledQuads / StrokeMesh.QuadsPerChunk;
         int from = PartShows(e) ? Partial!.Value.Chunks : 0;
         if (chunks <= from) return;
