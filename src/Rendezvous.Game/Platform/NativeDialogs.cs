@@ -39,7 +39,7 @@ public static class NativeDialogs
         var panel = Pinned("Card", cover.transform, new Vector2(0.5f, 0.5f), CardSize, Vector2.Zero);
         Picture(panel, card.Value, Cream, takesPresses: true);
         Label(Pinned("Title", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(CardSize.X - 100, 180), new Vector2(0, 210)), title, 76, Ink);
-        Label(Pinned("Message", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(CardSize.X - 100, 200), new Vector2(0, 40)), message, 50, Ink);
+        Label(Pinned("Message", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(CardSize.X - 100, 200), new Vector2(0, 40)), message, 44, Ink);
         bool two = secondButton.Length > 0;
         var first = AlertButton(panel, "First", firstButton, Pink, new Vector2(two ? -195 : 0, -200), () => dialog.Choose(0));
         var last = two ? AlertButton(panel, "Second", secondButton, Blue, new Vector2(195, -200), () => dialog.Choose(1)) : first;
@@ -52,7 +52,7 @@ public static class NativeDialogs
     {
         var rt = Pinned(name, parent.transform, new Vector2(0.5f, 0.5f), ButtonSize, position);
         Button(rt, button.Value, colour, onClick);
-        Label(Filling("Text", rt.transform), label, 64, Color.white);
+        Label(Filling("Text", rt.transform), label, 54, Color.white);
         return rt.gameObject;
     }
 

@@ -37,7 +37,7 @@ public static class NativeSharing
     }
 
     /// <summary>The path as it fits on the card: the home folder as "~", and a long one cut at the front.</summary>
-    public static string ShortPath(string path, int maxLength = 36)
+    public static string ShortPath(string path, int maxLength = 30)
     {
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (home.Length > 1 && path.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal)) path = "~" + path[home.Length..];

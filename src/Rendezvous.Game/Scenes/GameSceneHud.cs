@@ -208,9 +208,10 @@ public static class GameSceneHud
         var guide = Filling("Guide", root);
         var group = guide.gameObject.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
-        var banner = Pinned("Banner", guide.transform, new Vector2(0.5f, 1), new Vector2(860 + 2 * HudArt.CardMargin, 150 + 2 * HudArt.CardMargin), new Vector2(0, -230));
+        // Left of the column of controls down the right side, so the video offer under the hint stays clear.
+        var banner = Pinned("Banner", guide.transform, new Vector2(0.5f, 1), new Vector2(720 + 2 * HudArt.CardMargin, 150 + 2 * HudArt.CardMargin), new Vector2(-95, -230));
         Card(banner, Color.white.WithAlpha(0.92f));
-        Label(Filling("Line", banner.transform, HudArt.CardMargin), "Draw to bring the balls together", 54, Ink);
+        Label(Filling("Line", banner.transform, HudArt.CardMargin), "Draw to bring the balls together", 50, Ink);
 
         var component = guide.gameObject.AddComponent<FirstLevelGuide>();
         component.group = group;

@@ -41,20 +41,26 @@ public static class GameSceneSharePanel
 
         var toolbar = Pinned("Toolbar", panel.transform, new Vector2(1, 0.5f), new Vector2(680, 200), new Vector2(-20, 0));
         controller.toolbar = toolbar.gameObject;
-        controller.pngButton = FormatButton(toolbar, "PngButton", "Picture", new Vector2(0, 0.5f), new Vector2(0, 0), controller.SwitchFormat);
-        controller.gifButton = FormatButton(toolbar, "GifButton", "Clip", new Vector2(0, 0.5f), new Vector2(190, 0), controller.SwitchFormat);
+        // Each switch chooses its own format: a press on the one already chosen changes nothing.
+        controller.pngButton = FormatButton(toolbar, "PngButton", "Picture", new Vector2(0, 0), () => Choose(controller, ImageFormat.PNG));
+        controller.gifButton = FormatButton(toolbar, "GifButton", "Clip", new Vector2(190, 0), () => Choose(controller, ImageFormat.GIF));
         var share = Pinned("BtnShare", toolbar.transform, new Vector2(0, 0.5f), new Vector2(220, 150), new Vector2(380, 0));
         Button(share, null, Pink, controller.Share);
-        Label(Filling("Caption", share.transform), "Share", 52, Color.white);
+        Label(Filling("Caption", share.transform), "Share", 40, Color.white);
         var close = Pinned("BtnClose", toolbar.transform, new Vector2(1, 1), new Vector2(70, 70), Vector2.Zero);
         Button(close, null, Slate, () => panel.gameObject.SetActive(false));
         Label(Filling("Caption", close.transform), "\u00d7", 50, Color.white);
         return controller;
     }
 
-    static Button FormatButton(RectTransform toolbar, string name, string caption, Vector2 anchor, Vector2 offset, Action onClick)
+    static void Choose(ShareUIController controller, ImageFormat format)
     {
-        var rt = Pinned(name, toolbar.transform, anchor, new Vector2(170, 150), offset);
+        if (controller.ImageType != format) controller.SwitchFormat();
+    }
+
+    static Button FormatButton(RectTransform toolbar, string name, string caption, Vector2 offset, Action onClick)
+    {
+        var rt = Pinned(name, toolbar.transform, new Vector2(0, 0.5f), new Vector2(170, 150), offset);
         var button = Button(rt, null, Slate, onClick);
         // The controller tints the face every frame; the button itself keeps its colours untinted.
         button.transition = Selectable.Transition.None;

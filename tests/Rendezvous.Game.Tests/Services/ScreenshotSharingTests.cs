@@ -154,4 +154,19 @@ public class ScreenshotSharingTests
         Assert.False(screen.Hud.btnWatchRewardedAd.activeSelf);
         Assert.True(GameObject.Find("AdStrip")!.activeInHierarchy);
     }
+
+    [Fact]
+    public void Each_format_switch_chooses_its_own_format()
+    {
+        using var screen = Ended(won: true);
+        var panel = Panel(screen);
+
+        foreach (var (button, format) in new[] { ("PngButton", ImageFormat.PNG), ("GifButton", ImageFormat.GIF), ("GifButton", ImageFormat.GIF), ("PngButton", ImageFormat.PNG) })
+        {
+            screen.Level.Host.Tap(HudFixture.CentreOf(GameObject.Find(button)!));
+            screen.Level.Host.Frame();
+            Assert.Equal(format, panel.ImageType);
+        }
+        Assert.True(panel.staticImage!.gameObject.activeSelf);
+    }
 }
