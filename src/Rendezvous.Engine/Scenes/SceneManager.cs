@@ -16,8 +16,6 @@ public static class SceneManager
 
     public static bool IsRegistered(string sceneName) => Runtime.Current.Scenes.IsRegistered(sceneName);
 
-    public static IEnumerable<string> RegisteredScenes => Runtime.Current.Scenes.Names;
-
     /// <summary>Replace the current scene at the end of this frame; survivors stay.</summary>
     public static void LoadScene(string sceneName)
     {
