@@ -12,6 +12,8 @@ public static class PanelArt
 {
     public static readonly Color Cream = Color.FromBytes(255, 252, 245);
     public static readonly Color Ink = Color.FromBytes(52, 64, 84);
+    /// <summary>Tints of the controls' grey faces.</summary>
+    public static readonly Color Pink = Color.FromBytes(232, 86, 142), Blue = Color.FromBytes(64, 132, 226);
 
     /// <summary>A cream card with a slate rim and a soft shadow below it; the shadow lies in the margin.</summary>
     public static Texture2D Card(int width, int height, float corner, float margin)

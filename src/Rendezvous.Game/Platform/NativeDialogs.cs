@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
-using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.UI.Layout;
+using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Art;
 using Rendezvous.Game.UI;
 using static Rendezvous.Game.Scenes.UiParts;
@@ -16,13 +16,10 @@ namespace Rendezvous.Game.Platform;
 public static class NativeDialogs
 {
     const int CanvasOrder = 1000;
-    static readonly Vector2 CardSize = new(860, 640), ButtonSize = new(340, 150);
-    static readonly Color Ink = Color.FromBytes(52, 61, 77), Cream = Color.FromBytes(250, 246, 238);
-    static readonly Color Pink = Color.FromBytes(232, 84, 140), Blue = Color.FromBytes(60, 124, 214);
+    const int CardWidth = 860, CardHeight = 640;
+    static readonly Vector2 ButtonSize = new(340, 150);
+    const float ButtonCorner = 48f;
     static readonly Color Shade = new(0.08f, 0.1f, 0.16f, 0.55f);
-
-    static readonly Lazy<Sprite> card = new(() => Rounded(CardSize, 48f));
-    static readonly Lazy<Sprite> button = new(() => Rounded(ButtonSize, 40f));
 
     /// <summary>Opens an alert, or gives null when one is already open.</summary>
     public static AlertDialog? ShowTwoButtonAlert(string title, string message, string firstButton, string secondButton)
@@ -36,13 +33,12 @@ public static class NativeDialogs
 
         // The card is on the cover, so a press anywhere on the alert is the cover's and never draws.
         var cover = Cover("Cover", root.transform, Shade);
-        var panel = Pinned("Card", cover.transform, new Vector2(0.5f, 0.5f), CardSize, Vector2.Zero);
-        Picture(panel, card.Value, Cream, takesPresses: true);
-        Label(Pinned("Title", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(CardSize.X - 100, 180), new Vector2(0, 210)), title, 76, Ink);
-        Label(Pinned("Message", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(CardSize.X - 100, 200), new Vector2(0, 40)), message, 44, Ink);
+        var panel = CardOn(cover.transform, CardWidth, CardHeight);
+        Label(Pinned("Title", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(CardWidth - 100, 180), new Vector2(0, 210)), title, 76, PanelArt.Ink);
+        Label(Pinned("Message", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(CardWidth - 100, 200), new Vector2(0, 40)), message, 44, PanelArt.Ink);
         bool two = secondButton.Length > 0;
-        var first = AlertButton(panel, "First", firstButton, Pink, new Vector2(two ? -195 : 0, -200), () => dialog.Choose(0));
-        var last = two ? AlertButton(panel, "Second", secondButton, Blue, new Vector2(195, -200), () => dialog.Choose(1)) : first;
+        var first = AlertButton(panel, "First", firstButton, PanelArt.Pink, new Vector2(two ? -195 : 0, -200), () => dialog.Choose(0));
+        var last = two ? AlertButton(panel, "Second", secondButton, PanelArt.Blue, new Vector2(195, -200), () => dialog.Choose(1)) : first;
         // Escape answers with the last button: "No" where there are two.
         last.AddComponent<KeyShortcut>().key = KeyCode.Escape;
         return dialog;
@@ -51,16 +47,10 @@ public static class NativeDialogs
     static GameObject AlertButton(RectTransform parent, string name, string label, Color colour, Vector2 position, Action onClick)
     {
         var rt = Pinned(name, parent.transform, new Vector2(0.5f, 0.5f), ButtonSize, position);
-        Button(rt, button.Value, colour, onClick);
+        // The level screen's wide face, sliced so its rounded ends keep their shape at this narrower width.
+        Button(rt, HudArt.WideFace, colour, onClick);
+        rt.gameObject.GetComponent<Image>()!.border = new Vector4(ButtonCorner);
         Label(Filling("Text", rt.transform), label, 54, Color.white);
         return rt.gameObject;
-    }
-
-    /// <summary>A white rounded rectangle at the size it is shown, tinted by the image's colour.</summary>
-    static Sprite Rounded(Vector2 size, float corner)
-    {
-        var canvas = new PixelCanvas((int)size.X, (int)size.Y);
-        canvas.Fill(p => Sdf.RoundedBox(p, canvas.Centre, canvas.Centre - new Vector2(1f), corner), Color.white);
-        return Sprite.Create(canvas.ToTexture());
     }
 }

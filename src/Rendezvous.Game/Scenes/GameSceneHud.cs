@@ -28,8 +28,8 @@ public static class GameSceneHud
 
     static readonly Color Ink = PanelArt.Ink;
     static readonly Color Shade = new(0.12f, 0.14f, 0.2f, 0.55f);
-    static readonly Color Pink = Color.FromBytes(232, 86, 142);
-    static readonly Color Blue = Color.FromBytes(64, 132, 226);
+    static readonly Color Pink = PanelArt.Pink;
+    static readonly Color Blue = PanelArt.Blue;
     static readonly Color Slate = SlabArt.Slate;
 
     public static GameplayUIManager Create(GameManager controller)
@@ -122,21 +122,6 @@ public static class GameSceneHud
         else Label(Pinned("Caption", rt.transform, new Vector2(0.5f, 0.5f), new Vector2(400, 120), new Vector2(0, 4)), caption, 64, Color.white);
         rt.gameObject.AddComponent<ControlLook>();
         return rt.gameObject;
-    }
-
-    /// <summary>A card of a given size centred on the screen, its shadow around it.</summary>
-    static RectTransform CardOn(Transform parent, int width, int height)
-    {
-        var card = Pinned("Card", parent, new Vector2(0.5f, 0.5f), new Vector2(width + 2 * HudArt.CardMargin, height + 2 * HudArt.CardMargin), Vector2.Zero);
-        Card(card, Color.white).raycastTarget = true;
-        return Filling("Inside", card.transform, HudArt.CardMargin);
-    }
-
-    static Image Card(RectTransform rt, Color tint)
-    {
-        var image = Picture(rt, HudArt.Card, tint);
-        image.border = new Vector4(HudArt.CardBorder);
-        return image;
     }
 
     static GameObject BuildEndPanel(Transform root, GameplayUIManager hud)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
+using Rendezvous.Game.Art;
 using Rendezvous.Game.Platform;
 using Rendezvous.Game.Services;
 using static Rendezvous.Game.Scenes.UiParts;
@@ -16,7 +17,7 @@ public static class GameSceneSharePanel
 {
     static readonly Color Ink = Color.FromBytes(52, 64, 84);
     static readonly Color Card = Color.FromBytes(255, 252, 246);
-    static readonly Color Pink = Color.FromBytes(232, 86, 142);
+    static readonly Color Pink = PanelArt.Pink;
     static readonly Color Slate = Color.FromBytes(96, 116, 140);
     static readonly Vector2 PreviewSize = new(108, 192);
 

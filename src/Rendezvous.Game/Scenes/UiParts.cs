@@ -3,10 +3,11 @@ using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
+using Rendezvous.Game.Art;
 
 namespace Rendezvous.Game.Scenes;
 
-/// <summary>The small pieces screens are built from: placed elements, labels, pictures and buttons.</summary>
+/// <summary>The small pieces screens are built from: placed elements, labels, pictures, buttons and cards.</summary>
 public static class UiParts
 {
     public static RectTransform Child(string name, Transform parent) => RectTransform.Create(name, parent);
@@ -80,5 +81,21 @@ public static class UiParts
         control.transition = Selectable.Transition.None;
         if (onTap is not null) ((Button)control).onClick.AddListener(onTap);
         return rt;
+    }
+
+    /// <summary>A card of a given size centred on the parent, its shadow around it; gives the inside of the card.</summary>
+    public static RectTransform CardOn(Transform parent, int width, int height)
+    {
+        var card = Pinned("Card", parent, new Vector2(0.5f, 0.5f), new Vector2(width + 2 * HudArt.CardMargin, height + 2 * HudArt.CardMargin), Vector2.Zero);
+        Card(card, Color.white).raycastTarget = true;
+        return Filling("Inside", card.transform, HudArt.CardMargin);
+    }
+
+    /// <summary>The card picture drawn sliced over the whole element, shadow margin included.</summary>
+    public static Image Card(RectTransform rt, Color tint)
+    {
+        var image = Picture(rt, HudArt.Card, tint);
+        image.border = new Vector4(HudArt.CardBorder);
+        return image;
     }
 }
