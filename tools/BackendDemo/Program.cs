@@ -28,9 +28,9 @@ if (!scenes.IsRegistered(scene))
     Console.Error.WriteLine($"BackendDemo: no scene named '{scene}'; the scenes are {string.Join(", ", scenes.Names)}.");
     return 2;
 }
-if (!RaylibWindow.DisplayAvailable)
+if (RaylibWindow.DisplayProblem() is { } displayProblem)
 {
-    Console.Error.WriteLine(RaylibWindow.NoDisplayMessage);
+    Console.Error.WriteLine($"BackendDemo: {displayProblem}");
     return 1;
 }
 
