@@ -11,9 +11,6 @@ public sealed class EditHistory
     readonly LinkedList<string> undo = new();
     readonly Stack<string> redo = new();
 
-    public bool CanUndo => undo.Count > 0;
-    public bool CanRedo => redo.Count > 0;
-
     /// <summary>A new edit: the layout before it can be gone back to, and what was undone is forgotten.</summary>
     public void Record(string before)
     {
