@@ -13,7 +13,7 @@ public static class RaylibWindow
     /// <summary>The game's width:height, kept whatever the window's shape.</summary>
     public const float Aspect = 9f / 16f;
 
-    public const string NoDisplayMessage =
+    const string NoDisplayMessage =
         "the game needs a desktop session with an X display (DISPLAY is not set); on a headless machine use xvfb-run (for example: xvfb-run -a dotnet run --project src/Rendezvous).";
 
     /// <summary>True when a window can be opened here (see <see cref="DisplayProblem"/>).</summary>
@@ -55,7 +55,7 @@ public static class RaylibWindow
         RL.SetConfigFlags(flags);
         RL.InitWindow(width, height, "Rendezvous");
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
-        RL.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
+        RL.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         // Vsync does nothing on some displays (virtual ones report 0 Hz), so the frame rate is capped too.
         RL.SetTargetFPS(60);
         // Escape is the game's back key, not a way to close the window.

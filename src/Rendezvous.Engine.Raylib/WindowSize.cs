@@ -6,9 +6,6 @@ namespace Rendezvous.Engine.Raylib;
 /// </summary>
 public readonly record struct WindowSize(int width, int height)
 {
-    /// <summary>The stored settings keys of the size the player chose.</summary>
-    public const string WidthKey = "WINDOW_WIDTH", HeightKey = "WINDOW_HEIGHT";
-
     /// <summary>
     /// The share of the monitor a window may take. raylib does not tell the work area, so this leaves room for
     /// the title bar and a task bar or dock.
