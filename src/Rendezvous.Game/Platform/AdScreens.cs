@@ -24,8 +24,8 @@ public static class AdScreens
     const float CornerBannerWidth = 720f;
     const float PictureWidth = 780f;
 
-    static readonly Color Ink = Color.FromBytes(52, 61, 77), Cream = Color.FromBytes(250, 246, 238);
-    static readonly Color Pink = Color.FromBytes(232, 84, 140), Slate = Color.FromBytes(96, 116, 140);
+    static readonly Color Ink = PanelArt.Ink, Cream = Color.FromBytes(250, 246, 238);
+    static readonly Color Pink = PanelArt.Pink, Slate = Color.FromBytes(96, 116, 140);
     static readonly Color Shade = new(0.08f, 0.1f, 0.16f, 0.82f);
     static readonly Lazy<Sprite> cardFace = new(() => Sprite.Create(HomeArt.Card(900, 1500, 48)));
     static readonly Lazy<Sprite> stripFace = new(() => Sprite.Create(HomeArt.Card(1080, (int)BannerHeight, 24)));

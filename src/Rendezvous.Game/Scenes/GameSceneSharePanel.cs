@@ -15,7 +15,7 @@ namespace Rendezvous.Game.Scenes;
 /// </summary>
 public static class GameSceneSharePanel
 {
-    static readonly Color Ink = Color.FromBytes(52, 64, 84);
+    static readonly Color Ink = PanelArt.Ink;
     static readonly Color Card = Color.FromBytes(255, 252, 246);
     static readonly Color Pink = PanelArt.Pink;
     static readonly Color Slate = Color.FromBytes(96, 116, 140);
