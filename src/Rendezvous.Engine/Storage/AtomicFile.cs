@@ -7,7 +7,7 @@ namespace Rendezvous.Engine.Storage;
 /// </summary>
 public static class AtomicFile
 {
-    public const string TempSuffix = ".tmp";
+    const string TempSuffix = ".tmp";
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
