@@ -3,7 +3,7 @@ using Rendezvous.Engine.Hosting;
 namespace Rendezvous.Engine.Raylib;
 
 /// <summary>
-/// Something the window draws in screen space after the world (the UI canvas). Register it in
+/// Something the window draws in screen space after the world (the UI's canvases). Add it to
 /// <see cref="RaylibRenderer.OverlayPainters"/>. While it paints, raylib's drawing calls take render pixels of
 /// the draw area, origin at the area's top-left corner, y down; scissor rectangles stay in window
 /// coordinates (see <see cref="RaylibRenderer.Area"/>).

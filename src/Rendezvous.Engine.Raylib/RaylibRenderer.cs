@@ -31,7 +31,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The lines' meshes on the GPU.</summary>
     internal StrokeDrawer Strokes => strokes;
 
-    /// <summary>Drawn in order after the world, in screen space (the UI canvas registers one).</summary>
+    /// <summary>Drawn in order after the world, in screen space (the app adds the UI's painter).</summary>
     public List<IOverlayPainter> OverlayPainters { get; } = new();
 
     /// <summary>Where in the window the game is drawn; the host sets it every frame.</summary>
