@@ -14,8 +14,8 @@ namespace Rendezvous.Game.Scenes;
 /// <summary>
 /// The level screen's controls over the level: home, hearts, level number, restart and hint along the top,
 /// the first level's guide, the mark at a refused press, the end panel with the share panel under it, the
-/// two hint alerts, the card after the last level and the card for a level that is not there. Sizes are canvas units of a 1080 x 1920 screen; every control is at least a
-/// fingertip wide.
+/// two hint alerts, the card after the last level and the card for a level that is not there. Sizes are
+/// canvas units of a 1080 x 1920 screen; every control is at least a fingertip wide.
 /// </summary>
 public static class GameSceneHud
 {
