@@ -4,8 +4,8 @@ using Rendezvous.Engine.Core;
 namespace Rendezvous.Engine.Hosting;
 
 /// <summary>
-/// Runs the engine with no window: frames at a fixed frame time, a scripted primary pointer, a virtual
-/// screen size. Tests and tools use it; a fresh temporary data folder is made unless one is given.
+/// Runs the engine with no window: frames at a fixed frame time, a scripted primary pointer, keys and wheel,
+/// a virtual screen size. Tests and tools use it; a fresh temporary data folder is made unless one is given.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
