@@ -34,7 +34,7 @@ public sealed class WindowRunTests : IDisposable
 
         var run = Shoot(picture);
 
-        Assert.Equal(0, run.ExitCode);
+        Assert.True(run.ExitCode == 0, run.Output);
         Assert.Equal([137, 80, 78, 71, 13, 10, 26, 10], File.ReadAllBytes(picture)[..8]);
     }
 
@@ -64,7 +64,8 @@ public sealed class WindowRunTests : IDisposable
         var asked = Shoot(picture, "--level", level);
         var next = Shoot(picture);
 
-        Assert.Equal((0, 0), (asked.ExitCode, next.ExitCode));
+        Assert.True(asked.ExitCode == 0, asked.Output);
+        Assert.True(next.ExitCode == 0, next.Output);
         Assert.Contains($"There is no level {level}; level 1 opens instead.", asked.Output);
         Assert.DoesNotContain("There is no level", next.Output);
         Assert.Equal(1, new SettingsStore(Data).GetInt("LAST_SELECTED_LEVEL"));
