@@ -257,9 +257,7 @@ public abstract class Collider2D : Component
     {
         int n = ConvexPolygon.Clean(bodyPoints);
         if (n == 0) return default;
-        var shape = ConvexPolygon.CreateShape(bodyPoints[..n]);
-        AddFixture(shape);
-        var m = MassSums.Polygon(shape);
+        var m = MassSums.Polygon(AddPolygon(bodyPoints[..n]));
         mass += m;
         return m;
     }
@@ -287,6 +285,17 @@ public abstract class Collider2D : Component
         var pb = pose.Apply(b + shapeOffset);
         if (!(Vector2.DistanceSquared(pa, pb) > 1e-8f)) return;
         AddFixture(new EdgeShape(Planar.ToAether(pa), Planar.ToAether(pb)));
+    }
+
+    /// <summary>
+    /// Adds a fixture of cleaned points and answers its shape. A fixture keeps a copy of the shape it is
+    /// made from, so the points go into the world's one template shape, not a new shape each time.
+    /// </summary>
+    internal PolygonShape AddPolygon(ReadOnlySpan<Vector2> cleaned)
+    {
+        var template = world!.PolygonTemplate;
+        ConvexPolygon.Refill(template, cleaned);
+        return (PolygonShape)AddFixture(template).Shape;
     }
 
     internal Fixture AddFixture(Shape shape)

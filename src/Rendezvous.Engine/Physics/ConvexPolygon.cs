@@ -84,20 +84,12 @@ internal static class ConvexPolygon
     }
 
     /// <summary>
-    /// A shape of cleaned points. Its density only makes the library work out the shape's centroid, which its
-    /// polygon collision starts from (with none, a piece far from its body's origin can seem to overlap what
-    /// it does not touch); the body's mass is always set afterwards.
-    /// </summary>
-    public static PolygonShape CreateShape(ReadOnlySpan<Vector2> cleaned)
-    {
-        var shape = new PolygonShape(1f);
-        Refill(shape, cleaned);
-        return shape;
-    }
-
-    /// <summary>
     /// New cleaned points for a shape, written into its own vertex and normal lists, worked out as the
-    /// library's vertex setter works them out; that setter would allocate two new lists each time.
+    /// library's vertex setter works them out; that setter would allocate two new lists each time. The lists
+    /// grow (to the most a piece can have) only when the piece has more points than they hold.
+    /// A shape's density only makes the library work out the shape's centroid, which its polygon collision
+    /// starts from (with none, a piece far from its body's origin can seem to overlap what it does not
+    /// touch); the body's mass is always set afterwards.
     /// </summary>
     public static void Refill(PolygonShape shape, ReadOnlySpan<Vector2> cleaned)
     {
@@ -105,8 +97,8 @@ internal static class ConvexPolygon
         var normals = shape.Normals;
         vertices.Clear();
         normals.Clear();
-        if (vertices.Capacity < MaxVertices) vertices.Capacity = MaxVertices;
-        if (normals.Capacity < MaxVertices) normals.Capacity = MaxVertices;
+        if (vertices.Capacity < cleaned.Length) vertices.Capacity = MaxVertices;
+        if (normals.Capacity < cleaned.Length) normals.Capacity = MaxVertices;
         foreach (var q in cleaned) vertices.Add(Planar.ToAether(q));
         for (int i = 0; i < vertices.Count; i++)
         {

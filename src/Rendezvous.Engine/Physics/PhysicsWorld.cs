@@ -1,5 +1,6 @@
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
@@ -56,6 +57,12 @@ internal sealed class PhysicsWorld : IFrameSystem, IRuntimeBound
     internal IBroadPhase BroadPhase => world.ContactManager.BroadPhase;
 
     internal ContactTracker Contacts { get; }
+
+    /// <summary>
+    /// The shape new polygon fixtures are made from; each fixture takes its own copy. Density 1: see
+    /// <see cref="ConvexPolygon.Refill"/>.
+    /// </summary>
+    internal PolygonShape PolygonTemplate { get; } = new(1f);
 
     internal RestingKinematics StillKinematics { get; }
 

@@ -240,7 +240,7 @@ public sealed class PolygonCollider2D : Collider2D
     {
         PolygonShape shape;
         if (slot < oldEnd) shape = Reshape(fixtures[slot], piece);
-        else AddFixture(shape = ConvexPolygon.CreateShape(piece));
+        else shape = AddPolygon(piece);
         slot++;
         return MassSums.Polygon(shape);
     }

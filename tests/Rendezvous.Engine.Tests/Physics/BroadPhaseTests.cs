@@ -1,5 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Physics;
@@ -35,6 +36,7 @@ public class BroadPhaseTests
         var outline = PhysicsRig.StrokeOutline(scribble);
         int m = outline.Length / 2;
         Span<Vector2> quad = stackalloc Vector2[4];
+        var shape = new PolygonShape(1f);
         for (int j = 0; j + 1 < m; j++)
         {
             quad[0] = outline[m - 2 - j];
@@ -42,7 +44,9 @@ public class BroadPhaseTests
             quad[2] = outline[m + j];
             quad[3] = outline[m + j + 1];
             int n = ConvexPolygon.Clean(quad);
-            if (n > 0) stroke.Add(new Fixture(ConvexPolygon.CreateShape(quad[..n])));
+            if (n == 0) continue;
+            ConvexPolygon.Refill(shape, quad[..n]);
+            stroke.Add(new Fixture(shape));
         }
         for (int i = 0; i < 4; i++)
         {
