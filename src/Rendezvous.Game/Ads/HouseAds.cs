@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.Levels;
@@ -13,14 +14,20 @@ namespace Rendezvous.Game.Ads;
 /// </summary>
 public static class HouseAds
 {
-    static readonly (string headline, string body)[] tips =
+    // Made once: a banner asks for one at every refresh, and a held level frame allocates nothing.
+    static readonly AdCreative[] tips =
     [
-        ("Tip", "A stroke under a ball becomes a ramp it rolls down."),
-        ("Tip", "Long strokes are heavy: drop one to shove a ball along."),
-        ("Tip", "Nothing moves until your first stroke is finished. Plan it."),
-        ("Tip", "A short wall stops a ball; a curved one turns it around."),
-        ("Tip", "Stuck? A hint shows one stroke that solves the level."),
+        new("Tip", "A stroke under a ball becomes a ramp it rolls down."),
+        new("Tip", "Long strokes are heavy: drop one to shove a ball along."),
+        new("Tip", "Nothing moves until your first stroke is finished. Plan it."),
+        new("Tip", "A short wall stops a ball; a curved one turns it around."),
+        new("Tip", "Stuck? A hint shows one stroke that solves the level."),
     ];
+
+    static readonly AdCreative thanks = new("Thank you!", "Thank you for playing Rendezvous. Ads like this one keep the game free.");
+
+    /// <summary>The pack look last made: the pack's first level, the run it was made in (known by its data folder), the look.</summary>
+    static (int first, string run, AdCreative? look)? lastPack;
 
     static int turn;
     static int nextTip;
@@ -29,16 +36,27 @@ public static class HouseAds
     {
         int slot = turn++ % 4;
         if (slot == 1 && NextPack() is { } pack) return pack;
-        if (slot == 3) return new AdCreative("Thank you!", "Thank you for playing Rendezvous. Ads like this one keep the game free.");
-        var (headline, body) = tips[nextTip++ % tips.Length];
-        return new AdCreative(headline, body);
+        if (slot == 3) return thanks;
+        return tips[nextTip++ % tips.Length];
     }
 
-    /// <summary>The first level of the next pack, with its thumbnail; null after the last pack.</summary>
+    /// <summary>
+    /// The first level of the next pack, with its thumbnail; null after the last pack. Read once per pack, not
+    /// at every refresh: the levels file and the thumbnail stay as they are while the game runs.
+    /// </summary>
     static AdCreative? NextPack()
     {
         int current = Math.Max(1, GameManager.LevelLoaded);
         int first = LevelScroller.FirstLevelOfPack(current) + LevelScroller.LEVELS_PER_PACK;
+        string run = Application.persistentDataPath;
+        if (lastPack is { } known && known.first == first && ReferenceEquals(known.run, run)) return known.look;
+        var look = ReadPack(first);
+        lastPack = (first, run, look);
+        return look;
+    }
+
+    static AdCreative? ReadPack(int first)
+    {
         var text = LevelsResource.Load();
         if (text is null || LevelsResource.Find(text, first) is null) return null;
         string range = first.ToString(CultureInfo.InvariantCulture) + "-" + (first + LevelScroller.LEVELS_PER_PACK - 1).ToString(CultureInfo.InvariantCulture);

@@ -16,7 +16,9 @@ public sealed class DesktopAdSettings
     public float videoLength = 6f;
     public int? seed;
     /// <summary>The next thing to show, asked at every banner refresh and every full-window ad.</summary>
-    public Func<AdCreative> creatives = () => new AdCreative("Rendezvous", "Thank you for playing.");
+    public Func<AdCreative> creatives = () => ThankYou;
+
+    static readonly AdCreative ThankYou = new("Rendezvous", "Thank you for playing.");
 
     Random? random;
 

@@ -8,6 +8,8 @@ public sealed class DesktopBannerView
 {
     readonly DesktopAdSettings settings;
     readonly BannerStrip strip;
+    /// <summary>The strip's line for each ad shown so far; ads repeat, so a refresh makes no new text.</summary>
+    readonly Dictionary<AdCreative, string> lines = new();
     AdLoad? load;
 
     internal DesktopBannerView(string unitId, AdPosition position, DesktopAdSettings settings)
@@ -33,6 +35,7 @@ public sealed class DesktopBannerView
     internal string NextText()
     {
         var creative = settings.creatives();
-        return creative.Headline + ": " + creative.Body;
+        if (!lines.TryGetValue(creative, out var line)) lines[creative] = line = creative.Headline + ": " + creative.Body;
+        return line;
     }
 }
