@@ -6,7 +6,7 @@ namespace Rendezvous.Engine.Raylib;
 /// Something the window draws in screen space after the world (the UI's canvases). Add it to
 /// <see cref="RaylibRenderer.OverlayPainters"/>. While it paints, raylib's drawing calls take render pixels of
 /// the draw area, origin at the area's top-left corner, y down; scissor rectangles stay in window
-/// coordinates (see <see cref="RaylibRenderer.Area"/>).
+/// pixels (see <see cref="RaylibRenderer.Area"/>).
 /// </summary>
 public interface IOverlayPainter
 {

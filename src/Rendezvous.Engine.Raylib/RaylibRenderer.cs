@@ -34,11 +34,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Drawn in order after the world, in screen space (the app adds the UI's painter).</summary>
     public List<IOverlayPainter> OverlayPainters { get; } = new();
 
-    /// <summary>Where in the window the game is drawn; the host sets it every frame.</summary>
+    /// <summary>Where in the window the game is drawn, in the window's pixels; the host sets it every frame.</summary>
     public DrawArea Area { get; set; }
 
     public void RenderFrame(Runtime runtime)
     {
+        WindowPixels.Use();
         var camera = runtime.FindMainCamera();
         if (camera is not null) RenderCamera(camera);
         PaintOverlays(runtime);
@@ -52,12 +53,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (target is null)
         {
             var a = Area;
-            RL.BeginScissorMode((int)a.x, (int)a.y, (int)a.width, (int)a.height);
+            WindowPixels.BeginScissor((int)a.x, (int)a.y, (int)a.width, (int)a.height);
             RL.ClearBackground(ToRaylib(camera.backgroundColor));
             strokes.BeginPicture(this, new Vector2(a.x, a.y), (int)a.width, (int)a.height);
             DrawWorld(camera, new WorldView(camera, a.x, a.y, a.width, a.height));
             RL.EndScissorMode();
             strokes.EndPicture();
+            // Keeping strokes may have drawn off-screen, after which raylib sets up the window its own way.
+            WindowPixels.Use();
             return;
         }
         var gpu = TargetOf(target);
@@ -67,6 +70,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         DrawWorld(camera, new WorldView(camera, 0, 0, target.width, target.height));
         RL.EndTextureMode();
         strokes.EndPicture();
+        WindowPixels.Use();
     }
 
     /// <summary>The target's pixels, rows bottom-up: the GPU keeps render targets bottom row first.</summary>
@@ -203,7 +207,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.PushMatrix();
         Rlgl.Translatef(a.x, a.y, 0);
-        Rlgl.Scalef(1f / a.renderScale, 1f / a.renderScale, 1f);
         for (int i = 0; i < OverlayPainters.Count; i++) OverlayPainters[i].Paint(runtime, a.renderWidth, a.renderHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();

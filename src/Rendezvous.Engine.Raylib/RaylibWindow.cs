@@ -50,16 +50,32 @@ public static class RaylibWindow
     {
         if (DisplayProblem() is { } problem) throw new InvalidOperationException(problem);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
+        // High density: a Retina framebuffer on macOS, and a window that opens (and moves between monitors) at the
+        // monitor's scale on Windows and X11.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(flags);
         RL.InitWindow(width, height, "Rendezvous");
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        UseWindowUnits();
         RL.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         // Vsync does nothing on some displays (virtual ones report 0 Hz), so the frame rate is capped too.
         RL.SetTargetFPS(60);
         // Escape is the game's back key, not a way to close the window.
         RL.SetExitKey(KeyboardKey.Null);
+    }
+
+    /// <summary>
+    /// Has raylib report the pointer and the window's size in window units, the units the monitor's size and
+    /// SetWindowSize take, as it does after any resize. At a scale above one, raylib 5.5 on Windows and X11 opens
+    /// the window with its screen size in logical units and the pointer scaled to match, and forgets both on the
+    /// first resize; setting them here makes them the same from the first frame on. (On macOS window units are
+    /// points, which raylib reports from the start.)
+    /// </summary>
+    static void UseWindowUnits()
+    {
+        RL.SetMouseScale(1f, 1f);
+        if (!OperatingSystem.IsMacOS()) RL.SetWindowSize(RL.GetRenderWidth(), RL.GetRenderHeight());
     }
 
     public static void Close() => RL.CloseWindow();
@@ -85,10 +101,6 @@ public static class RaylibWindow
     }
 
     /// <summary>The part of the window the game draws into, now.</summary>
-    internal static DrawArea CurrentArea()
-    {
-        float w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
-        float scale = w > 0 ? RL.GetRenderWidth() / w : 1f;
-        return DrawArea.Fit(w, h, Aspect, scale);
-    }
+    internal static DrawArea CurrentArea() =>
+        DrawArea.OfWindow(RL.GetScreenWidth(), RL.GetRenderWidth(), RL.GetRenderHeight(), Aspect);
 }

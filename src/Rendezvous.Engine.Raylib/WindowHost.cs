@@ -151,22 +151,24 @@ public sealed class WindowHost : IDisposable
         return area;
     }
 
-    /// <summary>What has been drawn so far this frame, bottom row first.</summary>
+    /// <summary>What has been drawn so far this frame, in the framebuffer's own pixels, bottom row first.</summary>
     static unsafe (int width, int height, Color32[] pixels) ReadWindowPicture()
     {
         Raylib_cs.Rlgl.DrawRenderBatchActive();
-        var image = RL.LoadImageFromScreen();
+        // Not raylib's LoadImageFromScreen: it sizes the picture by screen size times the content scale, which
+        // after a resize at a scale above one is larger than the framebuffer.
+        int width = RL.GetRenderWidth(), height = RL.GetRenderHeight();
+        var data = Raylib_cs.Rlgl.ReadScreenPixels(width, height);
         try
         {
-            int width = image.Width, height = image.Height;
-            var rows = new ReadOnlySpan<Color32>(image.Data, width * height); // 8-bit RGBA, top row first
+            var rows = new ReadOnlySpan<Color32>(data, width * height); // 8-bit RGBA, top row first
             var pixels = new Color32[width * height];
             for (int y = 0; y < height; y++) rows.Slice((height - 1 - y) * width, width).CopyTo(pixels.AsSpan(y * width, width));
             return (width, height, pixels);
         }
         finally
         {
-            RL.UnloadImage(image);
+            RL.MemFree(data);
         }
     }
 

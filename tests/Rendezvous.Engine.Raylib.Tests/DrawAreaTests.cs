@@ -15,14 +15,35 @@ public class DrawAreaTests
         Assert.Equal((x, y, aw, ah), (a.x, a.y, a.width, a.height));
     }
 
+    /// <summary>
+    /// raylib reports the pointer in window units and draws in framebuffer pixels; the area is in pixels and the
+    /// pointer lands on the UI point under it whatever the ratio. Window units: points on macOS (two pixels on a
+    /// Retina screen), pixels on Windows and X11 at any scale.
+    /// </summary>
     [Theory]
-    [InlineData(370, 960, 1f, 0, 0)]        // lower-left corner of the area
-    [InlineData(910, 0, 1f, 540, 960)]      // upper-right corner
-    [InlineData(640, 480, 2f, 540, 960)]    // the middle on a screen with twice the pixels
-    public void Window_points_become_render_pixels_from_the_lower_left_of_the_area(float wx, float wy, float scale, float sx, float sy)
+    [InlineData(540, 540, 960, 0, 960, 0, 0)]              // one to one: the lower-left corner
+    [InlineData(540, 540, 960, 540, 0, 540, 960)]          // the upper-right corner
+    [InlineData(540, 1080, 1920, 270, 480, 540, 960)]      // Retina: the middle, in points, is the middle pixel
+    [InlineData(540, 1080, 1920, 540, 960, 1080, 0)]       // Retina: the lower-right corner
+    [InlineData(640, 1280, 960, 185, 0, 0, 960)]           // Retina, wide: the area starts 370 pixels in
+    [InlineData(640, 1280, 960, 320, 240, 270, 480)]       // Retina, wide: the middle
+    [InlineData(1080, 1080, 1920, 540, 960, 540, 960)]     // Windows at 200 %: window units are pixels
+    [InlineData(600, 900, 1600, 300, 400, 450, 1000)]      // a scale of 1.5
+    public void The_pointer_in_window_units_lands_on_the_render_pixel_under_it(int screenWidth, int renderWidth, int renderHeight,
+        float wx, float wy, float sx, float sy)
     {
-        var a = DrawArea.Fit(1280, 960, RaylibWindow.Aspect, scale);
+        var a = DrawArea.OfWindow(screenWidth, renderWidth, renderHeight, RaylibWindow.Aspect);
         Assert.Equal(new Vector2(sx, sy), a.ToScreen(new Vector2(wx, wy)));
-        Assert.Equal((int)(540 * scale), a.renderWidth);
+    }
+
+    [Theory]
+    [InlineData(540, 540, 960, 540, 960, 1f)]
+    [InlineData(540, 1080, 1920, 1080, 1920, 2f)]    // the game gets the Retina screen's every pixel
+    [InlineData(640, 1280, 960, 540, 960, 2f)]
+    public void The_game_screen_is_the_area_in_framebuffer_pixels(int screenWidth, int renderWidth, int renderHeight,
+        int gameWidth, int gameHeight, float scale)
+    {
+        var a = DrawArea.OfWindow(screenWidth, renderWidth, renderHeight, RaylibWindow.Aspect);
+        Assert.Equal((gameWidth, gameHeight, scale), (a.renderWidth, a.renderHeight, a.renderScale));
     }
 }

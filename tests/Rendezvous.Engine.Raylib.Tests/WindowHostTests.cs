@@ -52,4 +52,44 @@ public class WindowHostTests
             Directory.Delete(folder, true);
         }
     }
+
+    /// <summary>
+    /// The pointer is in window units, the game's screen in framebuffer pixels; at any content scale (CI runs the
+    /// window tests at 1 and at 2) a pointer over a window point is the screen point drawn there.
+    /// </summary>
+    [Theory]
+    [InlineData(400, 480, 270, 480)]   // the middle of the window and of the game
+    [InlineData(130, 960, 0, 0)]       // the game's lower-left corner
+    [InlineData(669, 1, 539, 959)]     // just inside its upper-right corner
+    public void The_pointer_lands_on_the_screen_point_drawn_under_it(int wx, int wy, float sx, float sy)
+    {
+        if (!WindowTest.CanOpenWindow()) return;
+        var folder = Path.Combine(Path.GetTempPath(), "rendezvous-window-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var seen = WindowTest.OnWindowThread(() =>
+            {
+                using var host = WindowHost.InOpenWindow(folder, folder);
+                RL.SetWindowSize(800, 960);
+                host.Frame();
+                RL.SetMousePosition(wx, wy);
+                host.Frame();
+                return (new Vector2(Input.mousePosition.X, Input.mousePosition.Y), Screen.width, Screen.height);
+            });
+            Assert.Equal((new Vector2(sx, sy), 540, 960), seen);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
+
+    /// <summary>CI's second run of the window tests asks for a content scale of 2; this makes sure it got one.</summary>
+    [Fact]
+    public void The_window_has_the_content_scale_the_run_asked_for()
+    {
+        if (Environment.GetEnvironmentVariable("WINDOW_TEST_SCALE") is not { } wanted || !WindowTest.CanOpenWindow()) return;
+        var scale = WindowTest.OnWindowThread(RL.GetWindowScaleDPI);
+        Assert.Equal(new Vector2(float.Parse(wanted, System.Globalization.CultureInfo.InvariantCulture)), scale);
+    }
 }

@@ -59,8 +59,8 @@ public sealed class RaylibUiPainter(TextureCache textures) : IOverlayPainter, ID
     }
 
     /// <summary>
-    /// Scissor boxes are in window coordinates and ignore the transform the renderer set up for painters
-    /// (the offset and scale of the draw area), so the box goes through that transform here.
+    /// Scissor boxes are in window pixels and ignore the transform the renderer set up for painters (the draw
+    /// area's offset), so the box goes through that transform here.
     /// </summary>
     static void Scissor(Rectangle r)
     {
@@ -71,7 +71,7 @@ public sealed class RaylibUiPainter(TextureCache textures) : IOverlayPainter, ID
         float x1 = m.M11 * (r.X + r.Width) + tx, y1 = m.M22 * (r.Y + r.Height) + ty;
         int left = (int)MathF.Round(Math.Min(x0, x1)), top = (int)MathF.Round(Math.Min(y0, y1));
         int right = (int)MathF.Round(Math.Max(x0, x1)), bottom = (int)MathF.Round(Math.Max(y0, y1));
-        Raylib_cs.Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        WindowPixels.BeginScissor(left, top, right - left, bottom - top);
     }
 
     void DrawImage(Image image, in UIRenderItem item, int renderHeight)
