@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.Scenes;
 using RL = Raylib_cs.Raylib;
 
@@ -45,6 +46,57 @@ public class WindowHostTests
             // The overlay's origin is the area's top-left corner.
             Assert.Equal(Raylib_cs.Color.Red, RL.GetImageColor(image, 130 + 25, 25));
             Assert.Equal(new Raylib_cs.Color(0, 0, 255, 255), RL.GetImageColor(image, 130 + 25, 960 - 25));
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+            Directory.Delete(folder, true);
+        }
+    }
+
+    /// <summary>
+    /// Keeping still strokes draws them into an off-screen picture, after which raylib sets the window up its own
+    /// way (at a content scale of 2, twice too large); the overlay drawn next is still in the window's pixels.
+    /// </summary>
+    [Fact]
+    public void The_overlay_keeps_to_the_window_pixels_in_the_frame_that_keeps_strokes()
+    {
+        if (!WindowTest.CanOpenWindow()) return;
+        var folder = Path.Combine(Path.GetTempPath(), "rendezvous-window-" + Guid.NewGuid().ToString("N"));
+        var picture = Path.Combine(folder, "window.png");
+        int kept = WindowTest.OnWindowThread(() =>
+        {
+            using var host = WindowHost.InOpenWindow(folder, folder);
+            SceneManager.Register("WindowHostTests.Strokes", () =>
+            {
+                var go = new GameObject("Camera");
+                go.transform.position = new Vector3(0, 0, -10);
+                go.AddComponent<Camera>().backgroundColor = Color.FromBytes(0, 0, 255);
+                for (int i = 0; i < 2; i++)
+                {
+                    var line = new GameObject("Line").AddComponent<LineRenderer>();
+                    line.startWidth = line.endWidth = 0.5f;
+                    line.startColor = line.endColor = Color.green;
+                    line.positionCount = 2;
+                    line.SetPositions([new Vector3(-1, -i, 0), new Vector3(1, -i, 0)]);
+                }
+            });
+            host.Renderer.OverlayPainters.Add(new CornerPainter());
+            host.Runtime.LoadSceneNow("WindowHostTests.Strokes");
+            RL.SetWindowSize(800, 960);
+            host.Frame();
+            // The second frame with the same strokes keeps the first of them, which the third shows from the picture.
+            host.Frame(picture);
+            host.Frame();
+            return host.Renderer.Strokes.LastShownFromLayer;
+        });
+        var image = RL.LoadImage(picture);
+        try
+        {
+            Assert.Equal(1, kept);
+            Assert.Equal(Raylib_cs.Color.Red, RL.GetImageColor(image, 130 + 45, 45));
+            Assert.Equal(new Raylib_cs.Color(0, 0, 255, 255), RL.GetImageColor(image, 130 + 55, 55));
+            Assert.Equal(Raylib_cs.Color.Black, RL.GetImageColor(image, 60, 480));
         }
         finally
         {
