@@ -24,15 +24,36 @@ internal sealed unsafe class StrokeDrawer : IDisposable
     /// <summary>A line not drawn for this many frames is gone or hidden; its mesh leaves the GPU.</summary>
     const int UnusedFramesBeforeDrop = 60;
 
+    /// <summary>A stroke this long is drawn from a picture of its own once it stays the same (see <see cref="StrokePicture"/>).</summary>
+    const int PictureFromQuads = 1024;
+
+    /// <summary>Frames a stroke must stay the same, at the same pixel scale, before its picture is made.</summary>
+    const int SameFramesBeforePicture = 2;
+
+    /// <summary>Pictures made in one frame are drawn from this many quads at most, so a pile let go at once does not stall a frame.</summary>
+    const int PictureQuadsPerFrame = 12 * 1024;
+
+    /// <summary>All pictures together stay under this; a stroke that would pass it is drawn from its mesh.</summary>
+    const long MaxPictureBytes = 128L << 20;
+
+    const int MaxPictureSide = 4096;
+
+    /// <summary>A picture that could not be made is tried again this many frames later.</summary>
+    const int FramesBeforePictureRetry = 60;
+
     readonly List<StrokeMesh> meshes = new();
     readonly Dictionary<object, StrokeLayer> layers = new(ReferenceEqualityComparer.Instance);
     readonly List<object> droppedLayers = new();
+    readonly List<StrokeMesh> wantPictures = new();
+    int wantedPictureQuads;
+    uint canvas;
     readonly Action<StrokeLayer.Entry, Matrix4x4> drawKept;
     readonly Action<StrokeLayer.Entry, Matrix4x4, int, int> drawKeptChunks;
     GpuMaterial material;
     bool materialLoaded;
     float nextTop;
     bool depthTestOn;
+    bool premultiplied;
     int frame;
 
     // The picture being drawn: its target's layer, whether its first run of strokes is still going, and
@@ -43,7 +64,7 @@ internal sealed unsafe class StrokeDrawer : IDisposable
 
     public StrokeDrawer()
     {
-        drawKept = (e, toPixels) => DrawMesh(e.Mesh, e.Tint, toPixels);
+        drawKept = (e, toPixels) => DrawStroke(e.Mesh, e.Version, e.Tint, toPixels);
         drawKeptChunks = (e, toPixels, first, end) => DrawMesh(e.Mesh, e.Tint, toPixels, first, end);
     }
 
@@ -57,6 +78,7 @@ internal sealed unsafe class StrokeDrawer : IDisposable
         ResetDepth();
         LastShownFromLayer = 0;
         LastShownChunks = 0;
+        LastShownFromPictures = 0;
         if (!layers.TryGetValue(target, out layer)) layers[target] = layer = new StrokeLayer();
         layer.BeginPicture(origin, width, height, frame);
         firstRun = true;
@@ -71,11 +93,37 @@ internal sealed unsafe class StrokeDrawer : IDisposable
     /// <summary>How many chunks of a stroke being drawn the last picture showed from its layer (for tests).</summary>
     internal int LastShownChunks { get; private set; }
 
+    /// <summary>How many strokes the last picture showed from pictures of their own (for tests).</summary>
+    internal int LastShownFromPictures { get; private set; }
+
+    /// <summary>Whether long strokes may be shown from pictures of their own; tests of the meshes turn it off.</summary>
+    internal bool StrokePictures { get; set; } = true;
+
+    /// <summary>The bytes all strokes' own pictures take on the GPU.</summary>
+    internal long PictureBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var mesh in meshes) bytes += mesh.Picture?.Bytes ?? 0;
+            return bytes;
+        }
+    }
+
     public void Draw(LineRenderer line, WorldView view)
     {
         var mesh = MeshOf(line);
         mesh.Sync(line, DepthStep);
         mesh.LastDrawn = frame;
+        if (line.version != mesh.SeenVersion)
+        {
+            mesh.SeenVersion = line.version;
+            mesh.PictureAfter = frame + SameFramesBeforePicture;
+            mesh.OneColour = line.startColor == line.endColor;
+            // The picture shows what the line was.
+            mesh.Picture?.Dispose();
+            mesh.Picture = null;
+        }
         int quads = mesh.Quads;
         if (quads < 1) return;
         // A stroke's depths are set aside by the power of two above its length, so a growing stroke keeps
@@ -109,15 +157,85 @@ internal sealed unsafe class StrokeDrawer : IDisposable
                         return;
                     }
                 }
-                else DrawFromMeshes(l, i);
+                else DrawLeftOver(l, i);
             }
         }
-        DrawMesh(mesh, tint, entry.ToPixels);
+        DrawStroke(mesh, line.version, tint, entry.ToPixels);
+    }
+
+    /// <summary>A whole stroke, from its own picture when it has one for this scale, else from its mesh.</summary>
+    void DrawStroke(StrokeMesh mesh, int version, Color32 tint, Matrix4x4 toPixels)
+    {
+        float scale = UniformScale(toPixels);
+        if (StrokePictures && mesh.Picture is { } picture && picture.Version == version && SameScale(picture.Scale, scale))
+        {
+            EnsureStrokeState();
+            if (!premultiplied)
+            {
+                // Pictures in a row share the blending, and raylib's batch draws them in one go. A picture's
+                // quad leaves the depths as they are: its empty corners hide nothing drawn after it.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthMask();
+                RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+                premultiplied = true;
+            }
+            picture.Draw(toPixels, tint);
+            LastShownFromPictures++;
+            return;
+        }
+        if (scale > 0 && SameScale(scale, mesh.SeenScale)) WantPicture(mesh, version);
+        mesh.SeenScale = scale;
+        DrawMesh(mesh, tint, toPixels);
+    }
+
+    /// <summary>
+    /// The stroke gets a picture of its own after this picture of the target, when it is long, of one
+    /// colour, stayed the same a few frames, and fits in this frame's share and in the memory for pictures.
+    /// </summary>
+    void WantPicture(StrokeMesh mesh, int version)
+    {
+        if (!StrokePictures || mesh.Quads < PictureFromQuads || !mesh.OneColour || version != mesh.SeenVersion) return;
+        if (frame < mesh.PictureAfter || mesh.PictureWanted) return;
+        if (wantedPictureQuads > 0 && wantedPictureQuads + mesh.Quads > PictureQuadsPerFrame) return;
+        long bytes = StrokePicture.BytesFor(mesh, mesh.SeenScale, MaxPictureSide);
+        if (bytes < 0 || PictureBytes - (mesh.Picture?.Bytes ?? 0) + bytes > MaxPictureBytes)
+        {
+            mesh.PictureAfter = frame + FramesBeforePictureRetry;
+            return;
+        }
+        mesh.PictureWanted = true;
+        wantPictures.Add(mesh);
+        wantedPictureQuads += mesh.Quads;
+    }
+
+    /// <summary>Pixels per line unit of a transform that only turns, moves and scales evenly; 0 for any other.</summary>
+    static float UniformScale(Matrix4x4 m)
+    {
+        float x = m.M11 * m.M11 + m.M21 * m.M21, y = m.M12 * m.M12 + m.M22 * m.M22, skew = m.M11 * m.M12 + m.M21 * m.M22;
+        return MathF.Abs(x - y) <= 1e-4f * x && MathF.Abs(skew) <= 1e-4f * x ? MathF.Sqrt(x) : 0f;
+    }
+
+    static bool SameScale(float a, float b) => a > 0 && MathF.Abs(a - b) <= 1e-4f * a;
+
+    /// <summary>Outside any target: draws the pictures strokes asked for in this picture.</summary>
+    void MakeWantedPictures()
+    {
+        if (wantPictures.Count == 0) return;
+        if (canvas == 0) canvas = Rlgl.LoadFramebuffer();
+        EnsureMaterial();
+        foreach (var mesh in wantPictures)
+        {
+            mesh.PictureWanted = false;
+            mesh.Picture?.Dispose();
+            mesh.Picture = StrokePicture.Make(mesh, mesh.SeenVersion, mesh.SeenScale, canvas, material);
+        }
+        wantPictures.Clear();
     }
 
     /// <summary>The layer's picture, in place of the strokes it holds.</summary>
     void ShowLayer(StrokeLayer l)
     {
+        EndPremultiplied();
         Rlgl.DrawRenderBatchActive();
         if (depthTestOn) Rlgl.DisableDepthTest();
         l.Show();
@@ -128,37 +246,57 @@ internal sealed unsafe class StrokeDrawer : IDisposable
     }
 
     /// <summary>The first <paramref name="count"/> strokes of the run, left to a layer that turned out not to hold them.</summary>
-    void DrawFromMeshes(StrokeLayer l, int count)
+    void DrawLeftOver(StrokeLayer l, int count)
     {
-        for (int i = 0; i < count; i++) DrawMesh(l.Current[i].Mesh, l.Current[i].Tint, l.Current[i].ToPixels);
+        for (int i = 0; i < count; i++) DrawStroke(l.Current[i].Mesh, l.Current[i].Version, l.Current[i].Tint, l.Current[i].ToPixels);
     }
 
     void DrawMesh(StrokeMesh mesh, Color32 tint, Matrix4x4 toPixels, int firstChunk = 0, int endChunk = -1)
     {
-        if (!depthTestOn)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableDepthTest();
-            depthTestOn = true;
-        }
-        if (!materialLoaded)
-        {
-            material = RL.LoadMaterialDefault();
-            materialLoaded = true;
-        }
+        EnsureStrokeState();
+        EndPremultiplied();
+        EnsureMaterial();
         material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(tint.r, tint.g, tint.b, tint.a);
         mesh.Draw(material, toPixels, firstChunk, endChunk);
     }
 
-    /// <summary>After the picture, outside its target: the layer keeps the strokes that stood still.</summary>
+    void EndPremultiplied()
+    {
+        if (!premultiplied) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        RaylibRenderer.BeginWorldBlend();
+        premultiplied = false;
+    }
+
+    void EnsureStrokeState()
+    {
+        if (depthTestOn) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        depthTestOn = true;
+    }
+
+    void EnsureMaterial()
+    {
+        if (materialLoaded) return;
+        material = RL.LoadMaterialDefault();
+        materialLoaded = true;
+    }
+
+    /// <summary>After the picture, outside its target: strokes get their pictures, and the layer keeps the strokes that stood still.</summary>
     public void EndPicture()
     {
+        MakeWantedPictures();
         if (layer is null) return;
         RaylibRenderer.BeginWorldBlend();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableDepthTest();
         layer.EndPicture(drawKept, drawKeptChunks);
+        EndPremultiplied();
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
+        depthTestOn = false;
         RL.EndBlendMode();
         layer = null;
     }
@@ -200,10 +338,11 @@ internal sealed unsafe class StrokeDrawer : IDisposable
             {
                 fromLayer = false;
                 if (l.Current.Count == l.Kept.Count && l.Partial is null) ShowLayer(l);
-                else DrawFromMeshes(l, l.Current.Count);
+                else DrawLeftOver(l, l.Current.Count);
             }
             firstRun = false;
         }
+        EndPremultiplied();
         if (!depthTestOn) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
@@ -214,6 +353,7 @@ internal sealed unsafe class StrokeDrawer : IDisposable
     public void EndFrame()
     {
         frame++;
+        wantedPictureQuads = 0;
         if (frame % UnusedFramesBeforeDrop != 0) return;
         foreach (var (target, l) in layers)
             if (frame - l.LastUsed > UnusedFramesBeforeDrop) droppedLayers.Add(target);
@@ -245,6 +385,8 @@ internal sealed unsafe class StrokeDrawer : IDisposable
         meshes.Clear();
         foreach (var l in layers.Values) l.Dispose();
         layers.Clear();
+        if (canvas != 0) Rlgl.UnloadFramebuffer(canvas);
+        canvas = 0;
         if (materialLoaded) RL.UnloadMaterial(material);
         materialLoaded = false;
     }

@@ -31,6 +31,21 @@ internal sealed unsafe class StrokeMesh : IDisposable
 
     public LineRenderer? Line;
 
+    /// <summary>The line's own picture, when it has one (see <see cref="StrokePicture"/>); it goes with the mesh.</summary>
+    public StrokePicture? Picture;
+
+    /// <summary>The line version last drawn, and the frame from which a picture of it may be made.</summary>
+    public int SeenVersion = -1, PictureAfter;
+
+    /// <summary>The pixel scale the line was last drawn at.</summary>
+    public float SeenScale;
+
+    /// <summary>The line, as last drawn, has one colour all along.</summary>
+    public bool OneColour;
+
+    /// <summary>A picture of the line is to be made after the picture of the target being drawn.</summary>
+    public bool PictureWanted;
+
     public int Quads => Math.Max(0, Geometry.PairCount - 1);
 
     /// <summary>How many quads the last <see cref="Sync"/> wrote and sent (for checking the incremental path).</summary>
@@ -153,6 +168,8 @@ internal sealed unsafe class StrokeMesh : IDisposable
 
     public void Dispose()
     {
+        Picture?.Dispose();
+        Picture = null;
         foreach (var mesh in chunks) RL.UnloadMesh(mesh);
         chunks.Clear();
         writtenQuads = 0;

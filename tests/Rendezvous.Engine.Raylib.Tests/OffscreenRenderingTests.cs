@@ -12,10 +12,10 @@ namespace Rendezvous.Engine.Raylib.Tests;
 /// </summary>
 public class OffscreenRenderingTests
 {
-    const int W = 180, H = 320;
+    internal const int W = 180, H = 320;
     static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
 
-    static Camera MakeCamera(Color background)
+    internal static Camera MakeCamera(Color background)
     {
         var go = new GameObject("Camera") { tag = "MainCamera" };
         go.transform.position = new Vector3(0, 0, -10);
@@ -25,7 +25,7 @@ public class OffscreenRenderingTests
         return camera;
     }
 
-    static SpriteRenderer MakeSprite(Vector2 at, Color32 bottom, Color32 top)
+    internal static SpriteRenderer MakeSprite(Vector2 at, Color32 bottom, Color32 top)
     {
         // 1 x 1 world units: bottom half one colour, top half another.
         var picture = new Texture2D(10, 10);
@@ -39,7 +39,7 @@ public class OffscreenRenderingTests
         return r;
     }
 
-    static LineRenderer MakeLine(Color color, float width, params Vector3[] points)
+    internal static LineRenderer MakeLine(Color color, float width, params Vector3[] points)
     {
         var line = new GameObject("Line").AddComponent<LineRenderer>();
         line.startWidth = line.endWidth = width;
@@ -50,7 +50,7 @@ public class OffscreenRenderingTests
     }
 
     /// <summary>Renders the camera into a fresh target and reads it back, rows bottom-up.</summary>
-    static Texture2D RenderAndRead(Camera camera)
+    internal static Texture2D RenderAndRead(Camera camera)
     {
         var target = new RenderTexture(W, H, 24);
         camera.targetTexture = target;
@@ -72,7 +72,7 @@ public class OffscreenRenderingTests
         Assert.True(near, $"expected {expected}, got {actual}");
     }
 
-    static void InWindow(Action<HeadlessHost> test)
+    internal static void InWindow(Action<HeadlessHost> test)
     {
         if (!WindowTest.CanOpenWindow()) return;
         WindowTest.OnWindowThread(() =>
@@ -84,7 +84,7 @@ public class OffscreenRenderingTests
         });
     }
 
-    static readonly Color32 Red = new(255, 0, 0, 255), Yellow = new(255, 255, 0, 255), Blue = new(0, 0, 255, 255), GreyPixel = Grey.ToColor32();
+    internal static readonly Color32 Red = new(255, 0, 0, 255), Yellow = new(255, 255, 0, 255), Blue = new(0, 0, 255, 255), GreyPixel = Grey.ToColor32();
 
     [Fact]
     public void Sprites_come_back_where_they_were_drawn_the_right_way_up()
@@ -172,7 +172,7 @@ public class OffscreenRenderingTests
     }
 
     /// <summary>Round and round a ring that wobbles, a point every 0.1: a scribble that crosses itself at every lap.</summary>
-    static Vector3 Scribble(int i)
+    internal static Vector3 Scribble(int i)
     {
         float a = i * 0.05f;
         float r = 2f + 0.4f * MathF.Sin(i * 0.013f);
@@ -190,6 +190,8 @@ public class OffscreenRenderingTests
             const int Points = 1500;
             var camera = MakeCamera(Color.white);
             var renderer = (RaylibRenderer)host.Runtime.Renderer!;
+            // The meshes themselves are checked here, never a picture made of them.
+            renderer.Strokes.StrokePictures = false;
             var ink = new Color(0.1f, 0.2f, 0.6f, 0.5f);
             var grown = MakeLine(ink, 0.1f, Scribble(0), Scribble(1));
             grown.useWorldSpace = worldSpace;

@@ -1,13 +1,15 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Rendezvous.Benchmarks.Play;
+using Rendezvous.Engine.Rendering;
 
 namespace Rendezvous.Benchmarks.Rendering;
 
 /// <summary>
 /// A rendered frame of a level screen full of long strokes: twenty finished strokes of 5,000 points (ring
 /// scribbles, waves and hatching, each turned and moved as a fallen body) and, while drawing, one more
-/// stroke gaining a point a frame. Goal: under 1 ms of main-thread time a frame.
+/// stroke gaining a point a frame; and a frame while all of them fall and turn. Goal: under 1 ms of
+/// main-thread time a frame.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(Frames)]
@@ -23,6 +25,8 @@ public class FullScreenRenderingBenchmark
 
     StrokeScreen? screen;
     Vector2[] drawnPoints = [];
+    readonly List<(LineRenderer line, Vector2 at, float degrees)> strokes = new();
+    int fallingFrames;
 
     [GlobalSetup]
     public void Setup()
@@ -32,7 +36,10 @@ public class FullScreenRenderingBenchmark
         drawnPoints = DrawnStrokes.Get(FingerPath.Ring, DrawnPoints + Frames);
         screen = new StrokeScreen();
         for (int i = 0; i < Finished; i++)
-            screen.Stroke(sampled[i % sampled.Length], FinishedPoints, new Vector2(0.2f * (i % 5) - 0.4f, 0.3f * (i / 5) - 0.45f), 7f * i);
+        {
+            var at = new Vector2(0.2f * (i % 5) - 0.4f, 0.3f * (i / 5) - 0.45f);
+            strokes.Add((screen.Stroke(sampled[i % sampled.Length], FinishedPoints, at, 7f * i), at, 7f * i));
+        }
     }
 
     [IterationSetup(Target = nameof(DrawingFrame))]
@@ -47,6 +54,26 @@ public class FullScreenRenderingBenchmark
 
     [Benchmark]
     public void DrawingFrame() => screen!.DrawingFrame();
+
+    /// <summary>Every finished stroke moves and turns a little, as bodies falling and tumbling do.</summary>
+    [Benchmark]
+    public void FallingFrame()
+    {
+        MoveStrokes();
+        screen!.Render();
+    }
+
+    void MoveStrokes()
+    {
+        float t = 0.05f * ++fallingFrames;
+        for (int i = 0; i < strokes.Count; i++)
+        {
+            var (line, at, degrees) = strokes[i];
+            float swing = MathF.Sin(t + i);
+            line.transform.SetPositionAndRotation(new Vector3(at.X + 0.03f * swing, at.Y - 0.05f * swing, 0),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (degrees + 4f * swing) * MathF.PI / 180));
+        }
+    }
 
     [GlobalCleanup]
     public void Cleanup() => screen?.Dispose();
