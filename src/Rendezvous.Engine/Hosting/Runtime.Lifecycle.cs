@@ -6,6 +6,8 @@ namespace Rendezvous.Engine.Hosting;
 public sealed partial class Runtime
 {
     readonly List<(EngineObject target, float at)> destroyQueue = new();
+    readonly ListSnapshots<Component> componentSnapshots = new();
+    readonly ListSnapshots<Transform> childSnapshots = new();
 
     internal void Register(GameObject go)
     {
@@ -56,7 +58,8 @@ public sealed partial class Runtime
     internal void ActiveInHierarchyChanged(GameObject go, bool nowActive)
     {
         if (buildingScene is not null) return;
-        foreach (var c in go.components.ToArray())
+        var components = componentSnapshots.Take(go.components);
+        foreach (var c in components)
         {
             if (c.IsDestroyed) continue;
             if (nowActive)
@@ -70,8 +73,11 @@ public sealed partial class Runtime
                 Routines.StopAll(c);
             }
         }
-        foreach (var child in go.transform.children.ToArray())
+        componentSnapshots.Give(components);
+        var children = childSnapshots.Take(go.transform.children);
+        foreach (var child in children)
             if (child.gameObject.activeSelf) ActiveInHierarchyChanged(child.gameObject, nowActive);
+        childSnapshots.Give(children);
     }
 
     internal void ParentChanged(GameObject go, bool wasActive)
@@ -100,8 +106,12 @@ public sealed partial class Runtime
     void WakeHierarchy(GameObject go)
     {
         if (go.IsDestroyed || !go.activeInHierarchy) return;
-        foreach (var c in go.components.ToArray()) Wake(c);
-        foreach (var child in go.transform.children.ToArray()) WakeHierarchy(child.gameObject);
+        var components = componentSnapshots.Take(go.components);
+        foreach (var c in components) Wake(c);
+        componentSnapshots.Give(components);
+        var children = childSnapshots.Take(go.transform.children);
+        foreach (var child in children) WakeHierarchy(child.gameObject);
+        childSnapshots.Give(children);
     }
 
     // ---- Destroying ----------------------------------------------------------------------------
@@ -144,8 +154,12 @@ public sealed partial class Runtime
 
     void DestroySubtree(GameObject go)
     {
-        foreach (var child in go.transform.children.ToArray()) DestroySubtree(child.gameObject);
-        foreach (var c in go.components.ToArray()) TearDown(c);
+        var children = childSnapshots.Take(go.transform.children);
+        foreach (var child in children) DestroySubtree(child.gameObject);
+        childSnapshots.Give(children);
+        var components = componentSnapshots.Take(go.components);
+        foreach (var c in components) TearDown(c);
+        componentSnapshots.Give(components);
         go.IsDestroyed = true;
         if (!go.IsTemplate) objects.Remove(go);
         go.scene = null;
