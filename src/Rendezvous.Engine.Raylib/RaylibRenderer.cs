@@ -74,14 +74,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>The target's pixels, rows bottom-up: the GPU keeps render targets bottom row first.</summary>
-    public unsafe Color32[] ReadPixels(EngineRenderTexture target)
+    public unsafe void ReadPixels(EngineRenderTexture target, Span<Color32> into)
     {
+        if (into.Length != target.width * target.height) throw new ArgumentException("the buffer is not the render target's size", nameof(into));
         var image = RL.LoadImageFromTexture(TargetOf(target).Texture);
         try
         {
-            var pixels = new Color32[target.width * target.height];
-            new ReadOnlySpan<Color32>(image.Data, pixels.Length).CopyTo(pixels);
-            return pixels;
+            new ReadOnlySpan<Color32>(image.Data, into.Length).CopyTo(into);
         }
         finally
         {

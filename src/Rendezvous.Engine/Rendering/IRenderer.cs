@@ -12,8 +12,8 @@ public interface IRenderer
     /// <summary>Render one camera now, into its target texture when it has one.</summary>
     void RenderCamera(Camera camera);
 
-    /// <summary>The pixels of a render target, rows from the bottom up.</summary>
-    Color32[] ReadPixels(RenderTexture target);
+    /// <summary>Copies the pixels of a render target, rows from the bottom up, into a buffer of exactly its size.</summary>
+    void ReadPixels(RenderTexture target, Span<Color32> into);
 
     /// <summary>Frees what the renderer holds for a render target.</summary>
     void Release(RenderTexture target);

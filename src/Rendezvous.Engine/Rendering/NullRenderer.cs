@@ -18,12 +18,7 @@ public sealed class NullRenderer : IRenderer
         if (camera.targetTexture is not null) clearColours[camera.targetTexture] = camera.backgroundColor.ToColor32();
     }
 
-    public Color32[] ReadPixels(RenderTexture target)
-    {
-        var pixels = new Color32[target.width * target.height];
-        Array.Fill(pixels, clearColours.GetValueOrDefault(target));
-        return pixels;
-    }
+    public void ReadPixels(RenderTexture target, Span<Color32> into) => into.Fill(clearColours.GetValueOrDefault(target));
 
     public void Release(RenderTexture target) => clearColours.Remove(target);
 }

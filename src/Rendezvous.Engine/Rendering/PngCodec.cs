@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 using Rendezvous.Engine.Core;
@@ -16,7 +17,22 @@ internal static class PngCodec
         if (pixelsBottomUp.Length != width * height) throw new ArgumentException("pixel count does not match the size", nameof(pixelsBottomUp));
 
         int rowBytes = width * 4 + 1;
-        var filtered = new byte[rowBytes * height];
+        // The filtered rows only pass through on their way to the compressor: a lent buffer, not a new one per picture.
+        var filtered = ArrayPool<byte>.Shared.Rent(rowBytes * height);
+        try
+        {
+            return Filtered(width, height, pixelsBottomUp, filtered.AsSpan(0, rowBytes * height));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(filtered);
+        }
+    }
+
+    /// <summary>The PNG file of the pixels, with <paramref name="filtered"/> as room for the filtered rows.</summary>
+    static byte[] Filtered(int width, int height, Color32[] pixelsBottomUp, Span<byte> filtered)
+    {
+        int rowBytes = width * 4 + 1;
         for (int row = 0; row < height; row++)
         {
             int source = (height - 1 - row) * width; // the first PNG row is the top one
@@ -54,7 +70,7 @@ internal static class PngCodec
     /// </summary>
     public static (int width, int height, Color32[] pixels) Decode(byte[] png) => PngDecoder.Decode(png);
 
-    static byte[] Deflate(byte[] data)
+    static byte[] Deflate(ReadOnlySpan<byte> data)
     {
         using var packed = new MemoryStream();
         using (var z = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true)) z.Write(data);

@@ -47,11 +47,20 @@ public sealed partial class Texture2D
         version++;
     }
 
-    /// <summary>Read a render target's pixels into this picture, which takes the target's size.</summary>
+    /// <summary>
+    /// Read a render target's pixels into this picture, which takes the target's size. A picture already of
+    /// that size keeps its pixel array, so capturing the screen again allocates nothing.
+    /// </summary>
     public void ReadPixels(RenderTexture source)
     {
-        var read = Runtime.Current.Renderer.ReadPixels(source);
-        Reinitialize(source.width, source.height, read);
+        if (source.width != width || source.height != height)
+        {
+            width = source.width;
+            height = source.height;
+            pixels = new Color32[width * height];
+        }
+        Runtime.Current.Renderer.ReadPixels(source, pixels);
+        version++;
     }
 
     public void Apply() => version++;

@@ -156,7 +156,7 @@ public class LevelAuthoringTests
             inner.RenderCamera(camera);
         }
 
-        public Color32[] ReadPixels(RenderTexture target) => inner.ReadPixels(target);
+        public void ReadPixels(RenderTexture target, Span<Color32> into) => inner.ReadPixels(target, into);
 
         public void Release(RenderTexture target) => inner.Release(target);
     }
