@@ -44,12 +44,18 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Removes every live particle.</summary>
     public void Clear() => count = 0;
 
-    /// <summary>Emits particles now, as many as fit under <see cref="ParticleMainModule.maxParticles"/>.</summary>
+    /// <summary>
+    /// Emits particles now, as many as fit under <see cref="ParticleMainModule.maxParticles"/>. Room is made
+    /// for the particles alive, not for the most there may be: a burst of 30 holds 30.
+    /// </summary>
     public void Emit(int particles)
     {
-        if (live.Length != settings.maxParticles) Array.Resize(ref live, Math.Max(0, settings.maxParticles));
+        int most = Math.Max(0, settings.maxParticles);
+        count = Math.Min(count, most);
+        int wanted = Math.Min(most, count + Math.Max(0, particles));
+        if (live.Length < wanted) Array.Resize(ref live, Math.Min(most, Math.Max(wanted, 2 * live.Length)));
         var origin = transform.position;
-        for (int i = 0; i < particles && count < live.Length; i++)
+        for (int i = 0; i < particles && count < wanted; i++)
         {
             float angle = (float)(random.NextDouble() * Math.Tau);
             float speed = settings.startSpeed * (1f - settings.startSpeedSpread * (float)random.NextDouble());
