@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
 using Rendezvous.Engine.Core;
@@ -8,14 +9,19 @@ namespace Rendezvous.Engine.UI.Animation;
 /// <summary>
 /// One curve of a clip and the member it drives. The member is found by name once per component type and
 /// turned into a compiled setter, so a looping clip (the pen while drawing) costs no allocation per frame.
+/// Setters are shared by every clip that drives the same member, so a level's clips, made again with each
+/// level, do not compile them again (the heart count's bump at a win).
 /// </summary>
 internal sealed class AnimationBinding
 {
     const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.IgnoreCase;
 
+    static readonly ConcurrentDictionary<(Type component, string member), Action<Component, float>?> setters = new();
+
     readonly string path;
     readonly Type type;
     readonly string[] members;
+    readonly string member;
     public readonly AnimationCurve curve;
     Type? setterFor;
     Action<Component, float>? setter;
@@ -31,6 +37,7 @@ internal sealed class AnimationBinding
         this.curve = curve;
         // Accept names written the serialized way too ("m_LocalScale.x").
         members = propertyName.Split('.').Select(static m => m.StartsWith("m_", StringComparison.Ordinal) ? m[2..] : m).ToArray();
+        member = string.Join('.', members);
     }
 
     public void Apply(Animator animator, float time)
@@ -48,7 +55,7 @@ internal sealed class AnimationBinding
         if (setterFor != component.GetType())
         {
             setterFor = component.GetType();
-            setter = CompileSetter(setterFor);
+            setter = setters.GetOrAdd((setterFor, member), static (key, members) => CompileSetter(key.component, members), members);
         }
         setter?.Invoke(component, value);
     }
@@ -78,7 +85,7 @@ internal sealed class AnimationBinding
     }
 
     /// <summary>(component, value) => component.outer = value, or component.outer.inner = value for a struct member.</summary>
-    Action<Component, float>? CompileSetter(Type componentType)
+    static Action<Component, float>? CompileSetter(Type componentType, string[] members)
     {
         var outerMember = (MemberInfo?)componentType.GetProperty(members[0], Members) ?? componentType.GetField(members[0], Members);
         if (outerMember is null) return null;
