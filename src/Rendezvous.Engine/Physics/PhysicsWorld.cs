@@ -21,6 +21,7 @@ internal sealed class PhysicsWorld : IFrameSystem, IRuntimeBound
     readonly List<Collider2D> colliders = new();
     readonly int[] collisionMasks = new int[32];
     readonly QueryReportFixtureDelegate probeCallback;
+    readonly StillIslands stillIslands;
     Vector2 gravityValue = new(0f, -9.81f);
     Collider2D? probeHit;
     nkast.Aether.Physics2D.Common.Vector2 probePoint;
@@ -42,6 +43,7 @@ internal sealed class PhysicsWorld : IFrameSystem, IRuntimeBound
         probeCallback = Probe;
         Contacts = new ContactTracker(this);
         StillKinematics = new RestingKinematics(world);
+        stillIslands = new StillIslands(world);
     }
 
     /// <summary>The physics of the current runtime, created on first use.</summary>
@@ -193,6 +195,7 @@ internal sealed class PhysicsWorld : IFrameSystem, IRuntimeBound
         StillKinematics.BeforeStep(bodies, dt);
         world.Step(dt);
         StillKinematics.AfterStep();
+        stillIslands.AfterStep();
         for (int i = 0; i < bodies.Count; i++) bodies[i].SyncToTransform();
         Contacts.AfterStep();
     }

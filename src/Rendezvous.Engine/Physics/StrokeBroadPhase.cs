@@ -5,21 +5,29 @@ using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace Rendezvous.Engine.Physics;
 
 /// <summary>
-/// The library's dynamic-tree broad phase, except in how it finds new pairs: it never meets a pair the
-/// contact manager would only throw away, two pieces of one body, or two bodies neither of which is dynamic.
+/// The library's dynamic-tree broad phase, except in how it finds new pairs and how near two boxes must come
+/// to be one: it never meets a pair the contact manager would only throw away, two pieces of one body, or two
+/// bodies neither of which is dynamic, and it keeps its boxes snug.
 ///
 /// A stroke is hundreds of pieces of one body, and a scribbled one crosses itself over and over, so nearly
 /// every pair the library's own broad phase found was between pieces of the same stroke: it walked to them
 /// in its tree, stored them and sorted them each step before the contact manager dropped them. Here every
 /// body's proxies are also kept in a tree of the body's own (<see cref="BodyProxyTree"/>), and a moved proxy
 /// is looked for only in the other bodies' trees. The shared tree still gives the proxy ids and answers
-/// overlap tests, queries and ray casts, and the pairs come out as the library's broad phase reports them
-/// (less the dropped ones, in the same order), so the simulation is unchanged.
-/// A body type change touches all its proxies, so a pair dropped for the types is looked at again then.
+/// queries and ray casts. A body type change touches all its proxies, so a pair dropped for the types is
+/// looked at again then.
+///
+/// Snug boxes. Every proxy has a box of its own a little larger than its fixture (<see cref="Margin"/>, plus
+/// the way it is moving), renewed only when the fixture leaves it, and a moved proxy is queried with it. Two
+/// proxies pair, and their contact lives, while these boxes overlap. Both trees hold boxes fattened around
+/// the snug ones, so a query through them finds every snug box it overlaps. Two fixtures that touch have
+/// overlapping boxes, so they always have their contact; the contacts of pieces that only lie near each
+/// other, which the solver never uses but the contact manager updates every step, are far fewer.
 ///
 /// Pairs that already have a contact are left out too. The contact manager looks for an existing contact
 /// through one body's whole contact list for every pair, and pieces of strokes lying in a heap have
-/// thousands, so with many pairs they are looked up once, all at once, here.
+/// hundreds, so with many pairs they are looked up once, all at once, here. The pairs left are reported in
+/// the order the library's broad phase reports them.
 /// </summary>
 internal sealed class StrokeBroadPhase : IBroadPhase
 {
@@ -34,6 +42,7 @@ internal sealed class StrokeBroadPhase : IBroadPhase
     BodyProxyTree?[] owner = new BodyProxyTree?[64];
     int[] leaf = new int[64];
     bool[] buffered = new bool[64];
+    AABB[] snug = new AABB[64];
 
     int[] moved = new int[64];
     int movedCount;
@@ -52,11 +61,19 @@ internal sealed class StrokeBroadPhase : IBroadPhase
     /// <summary>The contacts of the world this broad phase serves, set once the world exists.</summary>
     public ContactManager? Contacts { get; set; }
 
+    /// <summary>
+    /// How far a proxy's box reaches past its fixture: a fifth of a stroke's width. The library's own margin,
+    /// 0.1, is as wide as a stroke piece is long, so pieces of strokes lying in a heap each met a dozen others.
+    /// </summary>
+    const float Margin = 0.02f;
+
     public int AddProxy(ref AABB aabb)
     {
-        int id = tree.AddProxy(ref aabb);
+        var box = Snug(ref aabb, default);
+        int id = tree.AddProxy(ref box);
         ProxyCount++;
         Grow(id);
+        snug[id] = box;
         BufferMove(id);
         return id;
     }
@@ -75,7 +92,7 @@ internal sealed class StrokeBroadPhase : IBroadPhase
             bodies.Add(own);
         }
         owner[proxyId] = own;
-        leaf[proxyId] = own.Add(ref proxy.AABB, proxyId);
+        leaf[proxyId] = own.Add(ref snug[proxyId], proxyId);
     }
 
     public void RemoveProxy(int proxyId)
@@ -103,19 +120,31 @@ internal sealed class StrokeBroadPhase : IBroadPhase
 
     public void MoveProxy(int proxyId, ref AABB aabb, AetherVector2 displacement)
     {
-        if (!tree.MoveProxy(proxyId, ref aabb, displacement)) return;
-        // The body's tree fattens the box the same way, so its leaf keeps the shared tree's box.
-        owner[proxyId]?.Tree.MoveProxy(leaf[proxyId], ref aabb, displacement);
+        if (snug[proxyId].Contains(ref aabb)) return;
+        var box = snug[proxyId] = Snug(ref aabb, displacement);
+        tree.MoveProxy(proxyId, ref box, displacement);
+        owner[proxyId]?.Tree.MoveProxy(leaf[proxyId], ref box, displacement);
         BufferMove(proxyId);
+    }
+
+    /// <summary>The fixture's box with the margin around it, stretched the way it moves, as the library fattens its boxes.</summary>
+    static AABB Snug(ref AABB aabb, AetherVector2 displacement)
+    {
+        var r = new AetherVector2(Margin, Margin);
+        var box = new AABB(aabb.LowerBound - r, aabb.UpperBound + r);
+        var d = nkast.Aether.Physics2D.Settings.AABBMultiplier * displacement;
+        if (d.X < 0) box.LowerBound.X += d.X; else box.UpperBound.X += d.X;
+        if (d.Y < 0) box.LowerBound.Y += d.Y; else box.UpperBound.Y += d.Y;
+        return box;
     }
 
     public void TouchProxy(int proxyId) => BufferMove(proxyId);
 
     public FixtureProxy GetProxy(int proxyId) => tree.GetUserData(proxyId);
 
-    public void GetFatAABB(int proxyId, out AABB aabb) => tree.GetFatAABB(proxyId, out aabb);
+    public void GetFatAABB(int proxyId, out AABB aabb) => aabb = snug[proxyId];
 
-    public bool TestOverlap(int proxyIdA, int proxyIdB) => tree.TestFatAABBOverlap(proxyIdA, proxyIdB);
+    public bool TestOverlap(int proxyIdA, int proxyIdB) => AABB.TestOverlap(ref snug[proxyIdA], ref snug[proxyIdB]);
 
     public void Query(BroadPhaseQueryCallback callback, ref AABB aabb) => tree.Query(callback, ref aabb);
 
@@ -125,6 +154,11 @@ internal sealed class StrokeBroadPhase : IBroadPhase
     {
         tree.ShiftOrigin(newOrigin);
         foreach (var own in bodies) own.Tree.ShiftOrigin(newOrigin);
+        for (int i = 0; i < snug.Length; i++)
+        {
+            snug[i].LowerBound -= newOrigin;
+            snug[i].UpperBound -= newOrigin;
+        }
     }
 
     /// <summary>Reports each new pair of a moved proxy once, in proxy order, as the library's broad phase does.</summary>
@@ -139,7 +173,7 @@ internal sealed class StrokeBroadPhase : IBroadPhase
             queried = owner[queryProxy];
             if (queried is null) continue;
             bool dynamic = queried.IsDynamic;
-            var fat = tree.GetFatAABB(queryProxy);
+            var fat = snug[queryProxy];
             foreach (var other in bodies)
             {
                 if (other == queried || !(dynamic || other.IsDynamic)) continue;
@@ -177,6 +211,7 @@ internal sealed class StrokeBroadPhase : IBroadPhase
     bool CollectPair(int otherLeaf)
     {
         int other = walking!.Tree.GetUserData(otherLeaf);
+        if (!AABB.TestOverlap(ref snug[other], ref snug[queryProxy])) return true;
         if (pairCount == pairs.Length) Array.Resize(ref pairs, pairs.Length * 2);
         pairs[pairCount++] = new ProxyPair(Math.Min(other, queryProxy), Math.Max(other, queryProxy));
         return true;
@@ -197,5 +232,6 @@ internal sealed class StrokeBroadPhase : IBroadPhase
         Array.Resize(ref owner, size);
         Array.Resize(ref leaf, size);
         Array.Resize(ref buffered, size);
+        Array.Resize(ref snug, size);
     }
 }

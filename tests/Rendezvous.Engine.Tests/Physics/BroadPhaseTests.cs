@@ -56,9 +56,6 @@ public class BroadPhaseTests
         return world;
     }
 
-    static string Placements(World world) => string.Join("\n", world.BodyList.Select(b =>
-        $"{b.Position.X:R} {b.Position.Y:R} {b.Rotation:R} {b.LinearVelocity.X:R} {b.LinearVelocity.Y:R} {b.Awake}"));
-
     /// <summary>What a level does to its bodies while it plays: strokes held and let go, pieces rebuilt, bodies gone.</summary>
     static void Meddle(World world, int step)
     {
@@ -78,20 +75,50 @@ public class BroadPhaseTests
         }
     }
 
-    [Fact]
-    public void A_pile_plays_out_exactly_as_with_the_library_broad_phase()
+    /// <summary>Pairs of fixtures of two bodies that may collide whose boxes overlap now, and that have no contact.</summary>
+    static List<string> MissedContacts(World world)
     {
+        var contacts = new HashSet<(Fixture, Fixture)>();
+        for (var c = world.ContactManager.ContactList.Next; c != world.ContactManager.ContactList; c = c.Next)
+        {
+            contacts.Add((c.FixtureA, c.FixtureB));
+            contacts.Add((c.FixtureB, c.FixtureA));
+        }
+        var fixtures = world.BodyList.SelectMany(b => b.FixtureList).ToList();
+        var missed = new List<string>();
+        foreach (var a in fixtures)
+            foreach (var b in fixtures)
+            {
+                if (a.Body == b.Body || a.Body.BodyType != BodyType.Dynamic && b.Body.BodyType != BodyType.Dynamic) continue;
+                a.Body.GetTransform(out var xfA);
+                b.Body.GetTransform(out var xfB);
+                a.Shape.ComputeAABB(out var boxA, ref xfA, 0);
+                b.Shape.ComputeAABB(out var boxB, ref xfB, 0);
+                if (AABB.TestOverlap(ref boxA, ref boxB) && !contacts.Contains((a, b)))
+                    missed.Add($"{world.BodyList.IndexOf(a.Body)}:{a.Body.FixtureList.IndexOf(a)} {world.BodyList.IndexOf(b.Body)}:{b.Body.FixtureList.IndexOf(b)}");
+            }
+        return missed;
+    }
+
+    [Fact]
+    public void Every_two_pieces_whose_boxes_overlap_have_their_contact_all_through_a_pile()
+    {
+        var broadPhase = new StrokeBroadPhase();
+        var world = Pile(broadPhase);
         var library = Pile(new DynamicTreeBroadPhase());
-        var ours = Pile(new StrokeBroadPhase());
+        int most = 0, libraryMost = 0;
         for (int i = 0; i < 300; i++)
         {
+            Meddle(world, i);
             Meddle(library, i);
-            Meddle(ours, i);
+            world.Step(0.02f);
             library.Step(0.02f);
-            ours.Step(0.02f);
-            Assert.Equal(library.ContactManager.ContactCount, ours.ContactManager.ContactCount);
+            Assert.Empty(MissedContacts(world));
+            most = Math.Max(most, world.ContactManager.ContactCount);
+            libraryMost = Math.Max(libraryMost, library.ContactManager.ContactCount);
         }
-        Assert.Equal(Placements(library), Placements(ours));
+        // Snug boxes: contacts only where pieces come near each other, not a stroke's width around them.
+        Assert.True(most < libraryMost * 3 / 4, $"{most} contacts at most, the library's broad phase {libraryMost}");
     }
 
     [Fact]
