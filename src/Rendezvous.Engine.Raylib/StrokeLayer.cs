@@ -33,6 +33,8 @@ internal sealed class StrokeLayer : IDisposable
     bool hasPicture;
     // The picture holds exactly the kept strokes and part; false once they were dropped without clearing it.
     bool pictureMatches = true;
+    // The part of the picture anything was drawn in since it was cleared, in its pixels: only that is shown.
+    int left, top, right, bottom;
 
     /// <summary>The strokes of the current picture so far, in drawing order.</summary>
     public List<Entry> Current => current;
@@ -128,6 +130,7 @@ internal sealed class StrokeLayer : IDisposable
             var e = current[i];
             if (i == kept.Count && Partial is { } part) drawChunks(e, InPicture(e.ToPixels), part.Chunks, -1);
             else draw(e, InPicture(e.ToPixels));
+            Cover(e);
         }
         RL.EndTextureMode();
         for (int i = kept.Count; i < count; i++) kept.Add(current[i]);
@@ -151,6 +154,7 @@ internal sealed class StrokeLayer : IDisposable
         {
             var e = current[i];
             draw(e, InPicture(e.ToPixels));
+            Cover(e);
             kept.Add(e);
         }
         RL.EndTextureMode();
@@ -169,6 +173,7 @@ internal sealed class StrokeLayer : IDisposable
         if (chunks <= from) return;
         BeginDrawing(clear: !pictureMatches);
         drawChunks(e, InPicture(e.ToPixels), from, chunks);
+        Cover(e);
         RL.EndTextureMode();
         pictureMatches = true;
         e.Mesh.Protect(chunks * StrokeMesh.QuadsPerChunk);
@@ -193,7 +198,28 @@ internal sealed class StrokeLayer : IDisposable
         {
             RL.ClearBackground(new Color(0, 0, 0, 0));
             kept.Clear();
+            left = top = right = bottom = 0;
         }
+    }
+
+    /// <summary>Adds the box round the stroke, as drawn in the picture, to the part that is shown.</summary>
+    void Cover(Entry e)
+    {
+        var m = InPicture(e.ToPixels);
+        var (low, high) = e.Mesh.Bounds();
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var corner in (ReadOnlySpan<Vector2>)[low, high, new Vector2(low.X, high.Y), new Vector2(high.X, low.Y)])
+        {
+            float x = m.M11 * corner.X + m.M12 * corner.Y + m.M14, y = m.M21 * corner.X + m.M22 * corner.Y + m.M24;
+            x0 = MathF.Min(x0, x); x1 = MathF.Max(x1, x);
+            y0 = MathF.Min(y0, y); y1 = MathF.Max(y1, y);
+        }
+        // A pixel more all round for the edge pixels the quads touch.
+        int l = Math.Max(0, (int)MathF.Floor(x0) - 1), t = Math.Max(0, (int)MathF.Floor(y0) - 1);
+        int r = Math.Min(Width, (int)MathF.Ceiling(x1) + 1), b = Math.Min(Height, (int)MathF.Ceiling(y1) + 1);
+        if (r <= l || b <= t) return;
+        if (right <= left) (left, top, right, bottom) = (l, t, r, b);
+        else (left, top, right, bottom) = (Math.Min(left, l), Math.Min(top, t), Math.Max(right, r), Math.Max(bottom, b));
     }
 
     /// <summary>A transform to pixels of the target, moved to pixels of the picture (raylib's layout: the translation is the last column).</summary>
@@ -204,11 +230,18 @@ internal sealed class StrokeLayer : IDisposable
         return toPixels;
     }
 
-    /// <summary>Shows the kept picture at its place; what it holds is already blended, so it goes on premultiplied.</summary>
+    /// <summary>
+    /// Shows the part of the kept picture anything was drawn in, at its place; what it holds is already
+    /// blended, so it goes on premultiplied. Drawn whole, an almost empty picture of the whole target would
+    /// cost a software renderer a full screen of pixels every frame.
+    /// </summary>
     public void Show()
     {
+        if (right <= left) return;
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-        RL.DrawTextureRec(picture.Texture, new Rectangle(0, 0, Width, -Height), Origin, Color.White);
+        // Render targets keep their rows bottom up: the part's rows are counted from the bottom and flipped.
+        var part = new Rectangle(left, Height - bottom, right - left, -(bottom - top));
+        RL.DrawTextureRec(picture.Texture, part, Origin + new Vector2(left, top), Color.White);
         Rlgl.DrawRenderBatchActive();
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Rendezvous.Engine.Rendering;
 using GpuMaterial = Raylib_cs.Material;
@@ -56,6 +57,21 @@ internal sealed unsafe class StrokeMesh : IDisposable
 
     /// <summary>The quads before the line's growing end that the last <see cref="Sync"/> left as they were.</summary>
     public int SettledQuads => Math.Max(0, Math.Min(LastFrom, Geometry.GrowingEnd - 1));
+
+    /// <summary>The corners of the box round the line's quads, in line space: bottom left and top right.</summary>
+    public (Vector2 low, Vector2 high) Bounds()
+    {
+        var g = Geometry;
+        var low = new Vector2(float.MaxValue);
+        var high = new Vector2(float.MinValue);
+        for (int i = 0; i < g.PairCount; i++)
+        {
+            var pair = g.Pair(i);
+            low = Vector2.Min(low, Vector2.Min(pair.Minus, pair.Plus));
+            high = Vector2.Max(high, Vector2.Max(pair.Minus, pair.Plus));
+        }
+        return (low, high);
+    }
 
     /// <summary>Goes up whenever a quad below the protected ones is written again or dropped.</summary>
     public int Epoch { get; private set; }
@@ -134,7 +150,7 @@ internal sealed unsafe class StrokeMesh : IDisposable
         Rlgl.UpdateVertexBufferElements(mesh.VboId[Mesh.VboIdIndexIndices], mesh.Indices + firstIndex, indices * sizeof(ushort), firstIndex * sizeof(ushort));
     }
 
-    static void Corner(Mesh mesh, int v, System.Numerics.Vector2 p, Color c, float z)
+    static void Corner(Mesh mesh, int v, Vector2 p, Color c, float z)
     {
         float* position = mesh.Vertices + 3 * v;
         position[0] = p.X;
@@ -151,7 +167,7 @@ internal sealed unsafe class StrokeMesh : IDisposable
     /// Draws the quads, from chunk <paramref name="firstChunk"/> up to <paramref name="endChunk"/> (all the rest
     /// when negative), with the material's colour and the transform from line space to pixels.
     /// </summary>
-    public void Draw(GpuMaterial material, System.Numerics.Matrix4x4 toPixels, int firstChunk = 0, int endChunk = -1)
+    public void Draw(GpuMaterial material, Matrix4x4 toPixels, int firstChunk = 0, int endChunk = -1)
     {
         int quads = Quads;
         if (endChunk >= 0) quads = Math.Min(quads, endChunk * QuadsPerChunk);

@@ -50,7 +50,7 @@ internal sealed unsafe class StrokePicture : IDisposable
     /// <summary>The bytes a picture of the mesh at <paramref name="scale"/> would take, or -1 when a side would pass <paramref name="maxSide"/>.</summary>
     public static long BytesFor(StrokeMesh mesh, float scale, int maxSide)
     {
-        var (w, h) = SizeOf(Bounds(mesh.Geometry), scale);
+        var (w, h) = SizeOf(mesh.Bounds(), scale);
         return w > maxSide || h > maxSide ? -1 : 4L * w * h;
     }
 
@@ -60,7 +60,7 @@ internal sealed unsafe class StrokePicture : IDisposable
     /// </summary>
     public static StrokePicture Make(StrokeMesh mesh, int version, float scale, uint canvas, GpuMaterial material)
     {
-        var (low, high) = Bounds(mesh.Geometry);
+        var (low, high) = mesh.Bounds();
         var (w, h) = SizeOf((low, high), scale);
         uint id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
         var texture = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -116,19 +116,6 @@ internal sealed unsafe class StrokePicture : IDisposable
     {
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(m.M11 * x + m.M12 * y + m.M14, m.M21 * x + m.M22 * y + m.M24, m.M34);
-    }
-
-    static (Vector2 low, Vector2 high) Bounds(StrokeGeometry g)
-    {
-        var low = new Vector2(float.MaxValue);
-        var high = new Vector2(float.MinValue);
-        for (int i = 0; i < g.PairCount; i++)
-        {
-            var pair = g.Pair(i);
-            low = Vector2.Min(low, Vector2.Min(pair.Minus, pair.Plus));
-            high = Vector2.Max(high, Vector2.Max(pair.Minus, pair.Plus));
-        }
-        return (low, high);
     }
 
     static (int w, int h) SizeOf((Vector2 low, Vector2 high) bounds, float scale)

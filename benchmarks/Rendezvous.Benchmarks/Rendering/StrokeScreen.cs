@@ -24,6 +24,7 @@ internal sealed class StrokeScreen : IDisposable
     readonly HeadlessHost host;
     readonly RaylibRenderer renderer = new();
     readonly EngineRenderTexture target = new(540, 960, 24);
+    readonly Color32[] readBack = new Color32[540 * 960];
     readonly Camera camera;
     readonly GameObject template;
 
@@ -66,7 +67,15 @@ internal sealed class StrokeScreen : IDisposable
         // here, they join at its second picture.
         Render();
         Render();
+        WaitForGpu();
     }
+
+    /// <summary>
+    /// Reads the picture back, which waits until the GPU drew everything asked of it. The frames measured do
+    /// not wait for the GPU (a software one works on in threads of its own), so without this the first frame
+    /// that reads a picture the setup drew into would pay for the setup's drawing.
+    /// </summary>
+    void WaitForGpu() => renderer.ReadPixels(target, readBack);
 
     /// <summary>A frame while drawing: the stroke gains its next point, as the drawing controller adds it, and is shown.</summary>
     public void DrawingFrame()
