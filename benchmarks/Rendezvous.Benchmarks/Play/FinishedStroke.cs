@@ -26,7 +26,9 @@ internal static class FinishedStroke
         points.Add(points[^1]);
         outline.Build(points, SceneValues.strokeWidth, SceneValues.strokeWidth, ref angle, keepLastAngle: true);
         points.RemoveAt(points.Count - 1);
-        go.AddComponent<PolygonCollider2D>().SetStrip(outline.AsSpan());
+        var polygon = go.AddComponent<PolygonCollider2D>();
+        polygon.SetStrip(outline.AsSpan());
+        polygon.DropCoveredPieces();
         var center = Vector2.Zero;
         int terms = 0;
         StrokeMass.AddSegments(points, points.Count, 100, ref center, ref terms);

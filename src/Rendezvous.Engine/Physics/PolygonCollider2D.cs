@@ -1,3 +1,4 @@
+using System.Buffers;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using Rendezvous.Engine.Geometry;
@@ -64,6 +65,36 @@ public sealed class PolygonCollider2D : Collider2D
 
     /// <summary>Sets the outline to a strip from the caller's own buffer, without the array a copy would need.</summary>
     public void SetStrip(ReadOnlySpan<StripSection> strip) => Changed(outline.SetStrip(strip));
+
+    /// <summary>
+    /// Leaves out the pieces that others of this collider wholly cover, as where a scribble goes round over
+    /// its own laps: the outline stays the same, and so do the mass, centre and inertia (the pieces left out
+    /// still count), but the body has far fewer pieces to collide and to move. A finished stroke calls it
+    /// once; the next change of the outline builds every piece again.
+    /// </summary>
+    public void DropCoveredPieces()
+    {
+        if (!IsLive || fixtures.Count < 3) return;
+        var covered = ArrayPool<bool>.Shared.Rent(fixtures.Count);
+        try
+        {
+            if (CoveredPieces.Mark(fixtures, covered) == 0) return;
+            int kept = 0;
+            for (int i = 0; i < fixtures.Count; i++)
+            {
+                if (covered[i]) body!.Remove(fixtures[i]);
+                else fixtures[kept++] = fixtures[i];
+            }
+            fixtures.RemoveRange(kept, fixtures.Count - kept);
+        }
+        finally
+        {
+            ArrayPool<bool>.Shared.Return(covered);
+        }
+        // The pieces no longer follow the strip's sections.
+        stripMode = false;
+        ShapeBuilt();
+    }
 
     /// <summary>Number of convex fixtures the outline became (for tests and diagnostics).</summary>
     internal int FixtureCount => fixtures.Count;

@@ -97,12 +97,9 @@ internal sealed class StrokeBroadPhase : IBroadPhase
 
     public void RemoveProxy(int proxyId)
     {
-        if (buffered[proxyId])
-        {
-            buffered[proxyId] = false;
-            for (int i = 0; i < movedCount; i++)
-                if (moved[i] == proxyId) moved[i] = -1;
-        }
+        // Its entry in the move buffer stays, unmarked: the pairing skips it (and a proxy given the id anew
+        // is queried once all the same). Looking for it would cost a pass per proxy when a stroke loses many.
+        buffered[proxyId] = false;
         if (owner[proxyId] is { } own)
         {
             var body = own.Body!;
@@ -168,7 +165,7 @@ internal sealed class StrokeBroadPhase : IBroadPhase
         for (int i = 0; i < movedCount; i++)
         {
             queryProxy = moved[i];
-            if (queryProxy < 0) continue;
+            if (!buffered[queryProxy]) continue;
             buffered[queryProxy] = false;
             queried = owner[queryProxy];
             if (queried is null) continue;

@@ -173,6 +173,8 @@ public sealed class Stroke
             {
                 var polygon = Require(Polygon);
                 polygon.SetStrip(Outline.AsSpan());
+                // Still kinematic: the library re-sums a dynamic body's mass for every piece it loses.
+                polygon.DropCoveredPieces();
                 polygon.sharedMaterial = settings.material;
                 polygon.isTrigger = false;
             }

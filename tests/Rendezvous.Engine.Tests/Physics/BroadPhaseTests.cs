@@ -140,8 +140,10 @@ public class BroadPhaseTests
         Assert.Equal(pairs.Count, pairs.Distinct().Count());
     }
 
-    [Fact]
-    public void A_ball_rolls_along_a_scribbled_stroke_and_comes_to_rest_on_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_ball_rolls_along_a_scribbled_stroke_and_comes_to_rest_on_it(bool coveredPiecesDropped)
     {
         using var rig = new PhysicsRig();
         // A scribble drawn round and round along a shallow valley, the way players fill in a ramp.
@@ -152,6 +154,7 @@ public class BroadPhaseTests
             samples.Add(new Vector2(x, -2 + 0.2f * x * x) + 0.25f * new Vector2(MathF.Cos(a), MathF.Sin(a)));
         }
         var stroke = PhysicsRig.Stroke(samples, RigidbodyType2D.Static, "scribble");
+        if (coveredPiecesDropped) stroke.DropCoveredPieces();
         var ball = PhysicsRig.Ball(new Vector2(-2.2f, 0.5f));
         rig.Steps(40);
 
