@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Rendezvous.Engine.Storage;
@@ -20,6 +21,8 @@ internal sealed class SettingsDocument
 
     /// <summary>Top-level entries that are not one of the sections, in file order.</summary>
     readonly List<(string name, JsonElement value)> others = new();
+    readonly ArrayBufferWriter<byte> buffer = new();
+    Utf8JsonWriter? writer;
 
     /// <summary>
     /// Reads a file's bytes; what had to be dropped is added to <paramref name="dropped"/>, one phrase per key or
@@ -105,23 +108,27 @@ internal sealed class SettingsDocument
         _ => "an object",
     };
 
-    public byte[] ToUtf8()
+    /// <summary>
+    /// The document as the file's bytes, valid until the next call: the buffer and the writer are kept, so a
+    /// save (at a win, when the hearts change) writes without making them again.
+    /// </summary>
+    public ReadOnlyMemory<byte> ToUtf8()
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        buffer.ResetWrittenCount();
+        if (writer is null) writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        else writer.Reset(buffer);
+        writer.WriteStartObject();
+        WriteSection(writer, IntsName, Ints, (w, v) => w.WriteNumberValue(v));
+        WriteSection(writer, FloatsName, Floats, WriteFloat);
+        WriteSection(writer, StringsName, Strings, (w, v) => w.WriteStringValue(v));
+        foreach (var (name, value) in others)
         {
-            writer.WriteStartObject();
-            WriteSection(writer, IntsName, Ints, (w, v) => w.WriteNumberValue(v));
-            WriteSection(writer, FloatsName, Floats, WriteFloat);
-            WriteSection(writer, StringsName, Strings, (w, v) => w.WriteStringValue(v));
-            foreach (var (name, value) in others)
-            {
-                writer.WritePropertyName(name);
-                value.WriteTo(writer);
-            }
-            writer.WriteEndObject();
+            writer.WritePropertyName(name);
+            value.WriteTo(writer);
         }
-        return buffer.ToArray();
+        writer.WriteEndObject();
+        writer.Flush();
+        return buffer.WrittenMemory;
     }
 
     static void WriteSection<T>(Utf8JsonWriter writer, string name, Dictionary<string, T> section, Action<Utf8JsonWriter, T> write)

@@ -20,7 +20,7 @@ public sealed class SettingsStore : IFrameSystem, IRuntimeBound
 
     internal const string BackupMarker = ".corrupt-";
 
-    readonly Action<string, byte[]> write;
+    readonly Action<string, ReadOnlyMemory<byte>> write;
     SettingsDocument? document;
     bool dirty;
     bool saveFailing;
@@ -29,12 +29,12 @@ public sealed class SettingsStore : IFrameSystem, IRuntimeBound
     string? filePath;
 
     /// <summary>The store of its runtime's data folder, which it learns when it joins the runtime.</summary>
-    public SettingsStore() => write = (path, bytes) => AtomicFile.WriteAllBytes(path, bytes);
+    public SettingsStore() => write = (path, bytes) => AtomicFile.WriteAllBytes(path, bytes.Span);
 
-    public SettingsStore(string dataFolder) : this(dataFolder, (path, bytes) => AtomicFile.WriteAllBytes(path, bytes)) { }
+    public SettingsStore(string dataFolder) : this(dataFolder, (path, bytes) => AtomicFile.WriteAllBytes(path, bytes.Span)) { }
 
     /// <summary>A store whose file writes go through <paramref name="write"/>.</summary>
-    internal SettingsStore(string dataFolder, Action<string, byte[]> write)
+    internal SettingsStore(string dataFolder, Action<string, ReadOnlyMemory<byte>> write)
     {
         filePath = Path.Combine(dataFolder, FileName);
         this.write = write;

@@ -132,7 +132,7 @@ public sealed class SettingsFileTests : IDisposable
         {
             attempts++;
             if (diskRefuses) throw new IOException("Read-only file system");
-            File.WriteAllBytes(path, bytes);
+            File.WriteAllBytes(path, bytes.Span);
         });
         IFrameSystem frames = store;
         using var log = new LogCapture();
