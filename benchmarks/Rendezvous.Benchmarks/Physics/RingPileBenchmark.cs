@@ -10,9 +10,10 @@ namespace Rendezvous.Benchmarks.Physics;
 /// <summary>
 /// Ten drawn 200-point ring scribbles piling up between two walls, one dropped every second as a player
 /// draws them, per physics step: the eleven seconds they fall and pile up, then the next two in the pile.
+/// Eight warm-up rounds: on one core the runtime takes five or so before the physics code is fully optimised.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 6)]
+[SimpleJob(launchCount: 1, warmupCount: 8, iterationCount: 6)]
 public class RingPileBenchmark
 {
     const int Rings = 10;
