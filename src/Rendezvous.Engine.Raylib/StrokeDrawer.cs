@@ -33,9 +33,6 @@ internal sealed unsafe class StrokeDrawer : IDisposable
     /// <summary>Pictures made in one frame are drawn from this many quads at most, so a pile let go at once does not stall a frame.</summary>
     const int PictureQuadsPerFrame = 12 * 1024;
 
-    /// <summary>All pictures together stay under this; a stroke that would pass it is drawn from its mesh.</summary>
-    const long MaxPictureBytes = 128L << 20;
-
     const int MaxPictureSide = 4096;
 
     /// <summary>A picture that could not be made is tried again this many frames later.</summary>
@@ -44,7 +41,7 @@ internal sealed unsafe class StrokeDrawer : IDisposable
     readonly List<StrokeMesh> meshes = new();
     readonly Dictionary<object, StrokeLayer> layers = new(ReferenceEqualityComparer.Instance);
     readonly List<object> droppedLayers = new();
-    readonly List<StrokeMesh> wantPictures = new();
+    readonly List<(StrokeMesh mesh, int supersample)> wantPictures = new();
     int wantedPictureQuads;
     uint canvas;
     readonly Action<StrokeLayer.Entry, Matrix4x4> drawKept;
@@ -98,6 +95,9 @@ internal sealed unsafe class StrokeDrawer : IDisposable
 
     /// <summary>Whether long strokes may be shown from pictures of their own; tests of the meshes turn it off.</summary>
     internal bool StrokePictures { get; set; } = true;
+
+    /// <summary>All strokes' own pictures together stay under this many bytes; a stroke that would pass it is drawn from its mesh.</summary>
+    internal long PictureMemory { get; set; } = 128L << 20;
 
     /// <summary>The bytes all strokes' own pictures take on the GPU.</summary>
     internal long PictureBytes
@@ -197,14 +197,22 @@ internal sealed unsafe class StrokeDrawer : IDisposable
         if (!StrokePictures || mesh.Quads < PictureFromQuads || !mesh.OneColour || version != mesh.SeenVersion) return;
         if (frame < mesh.PictureAfter || mesh.PictureWanted) return;
         if (wantedPictureQuads > 0 && wantedPictureQuads + mesh.Quads > PictureQuadsPerFrame) return;
-        long bytes = StrokePicture.BytesFor(mesh, mesh.SeenScale, MaxPictureSide);
-        if (bytes < 0 || PictureBytes - (mesh.Picture?.Bytes ?? 0) + bytes > MaxPictureBytes)
+        // Twice the shown pixels along each side for smooth edges, or as many where memory is short.
+        long others = PictureBytes - (mesh.Picture?.Bytes ?? 0);
+        int supersample = 2;
+        long bytes = StrokePicture.BytesFor(mesh, supersample * mesh.SeenScale, MaxPictureSide);
+        if (bytes < 0 || others + bytes > PictureMemory)
+        {
+            supersample = 1;
+            bytes = StrokePicture.BytesFor(mesh, mesh.SeenScale, MaxPictureSide);
+        }
+        if (bytes < 0 || others + bytes > PictureMemory)
         {
             mesh.PictureAfter = frame + FramesBeforePictureRetry;
             return;
         }
         mesh.PictureWanted = true;
-        wantPictures.Add(mesh);
+        wantPictures.Add((mesh, supersample));
         wantedPictureQuads += mesh.Quads;
     }
 
@@ -223,11 +231,11 @@ internal sealed unsafe class StrokeDrawer : IDisposable
         if (wantPictures.Count == 0) return;
         if (canvas == 0) canvas = Rlgl.LoadFramebuffer();
         EnsureMaterial();
-        foreach (var mesh in wantPictures)
+        foreach (var (mesh, supersample) in wantPictures)
         {
             mesh.PictureWanted = false;
             mesh.Picture?.Dispose();
-            mesh.Picture = StrokePicture.Make(mesh, mesh.SeenVersion, mesh.SeenScale, canvas, material);
+            mesh.Picture = StrokePicture.Make(mesh, mesh.SeenVersion, mesh.SeenScale, supersample, canvas, material);
         }
         wantPictures.Clear();
     }

@@ -8,16 +8,13 @@ namespace Rendezvous.Engine.Raylib;
 
 /// <summary>
 /// A long stroke of one colour drawn once into a picture of its own, in the stroke's own space at the pixel
-/// scale it is shown at (twice over in each direction, for smooth edges when it turns), then shown as one
+/// scale it is shown at (twice over in each direction where memory allows, for smooth edges when it turns), then shown as one
 /// textured quad with the same transform its mesh would be drawn with. A falling, turning stroke then costs
 /// one quad a frame instead of its thousands of triangles. The picture holds the stroke's colours
 /// premultiplied by their alpha and leaves the tint out, so a tint change shows without drawing it again.
 /// </summary>
 internal sealed unsafe class StrokePicture : IDisposable
 {
-    /// <summary>Picture pixels per shown pixel along each side.</summary>
-    public const int Supersample = 2;
-
     /// <summary>Empty picture pixels around the stroke, so filtering at its edges reads nothing outside.</summary>
     const int Margin = 2;
 
@@ -47,28 +44,32 @@ internal sealed unsafe class StrokePicture : IDisposable
     /// <summary>The picture's size on the GPU.</summary>
     public long Bytes => 4L * texture.Width * texture.Height;
 
-    /// <summary>The bytes a picture of the mesh at <paramref name="scale"/> would take, or -1 when a side would pass <paramref name="maxSide"/>.</summary>
-    public static long BytesFor(StrokeMesh mesh, float scale, int maxSide)
+    /// <summary>
+    /// The bytes a picture of the mesh at <paramref name="pixelsPerUnit"/> would take, or -1 when a side would
+    /// pass <paramref name="maxSide"/>.
+    /// </summary>
+    public static long BytesFor(StrokeMesh mesh, float pixelsPerUnit, int maxSide)
     {
-        var (w, h) = SizeOf(mesh.Bounds(), scale);
+        var (w, h) = SizeOf(mesh.Bounds(), pixelsPerUnit);
         return w > maxSide || h > maxSide ? -1 : 4L * w * h;
     }
 
     /// <summary>
     /// Draws the mesh into a new picture through <paramref name="canvas"/>, a framebuffer of its own; call it
     /// outside any other target. <paramref name="material"/> is the drawer's, its colour set to white here.
+    /// The picture has <paramref name="supersample"/> pixels along each side of a shown pixel.
     /// </summary>
-    public static StrokePicture Make(StrokeMesh mesh, int version, float scale, uint canvas, GpuMaterial material)
+    public static StrokePicture Make(StrokeMesh mesh, int version, float scale, int supersample, uint canvas, GpuMaterial material)
     {
         var (low, high) = mesh.Bounds();
-        var (w, h) = SizeOf((low, high), scale);
+        float k = scale * supersample;
+        var (w, h) = SizeOf((low, high), k);
         uint id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
         var texture = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
         Rlgl.FramebufferAttach(canvas, id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
 
-        float k = scale * Supersample;
         // Line space to picture pixels, y down, the top-left picture pixel at (low.X, high.Y) less the margin.
         // Depth is not tested here; the mesh's own depths stay inside the clip range.
         var toPicture = new Matrix4x4(
@@ -118,9 +119,8 @@ internal sealed unsafe class StrokePicture : IDisposable
         Rlgl.Vertex3f(m.M11 * x + m.M12 * y + m.M14, m.M21 * x + m.M22 * y + m.M24, m.M34);
     }
 
-    static (int w, int h) SizeOf((Vector2 low, Vector2 high) bounds, float scale)
+    static (int w, int h) SizeOf((Vector2 low, Vector2 high) bounds, float k)
     {
-        float k = scale * Supersample;
         var size = (bounds.high - bounds.low) * k;
         return ((int)MathF.Ceiling(size.X) + 2 * Margin, (int)MathF.Ceiling(size.Y) + 2 * Margin);
     }

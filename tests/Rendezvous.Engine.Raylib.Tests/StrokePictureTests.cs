@@ -27,11 +27,66 @@ public class StrokePictureTests
         return (opaque, seeThrough, fading);
     }
 
-    static Texture2D Read(RenderTexture target)
+    /// <summary>A long opaque scribble in its own space, as a finished stroke is.</summary>
+    static LineRenderer LongScribble()
     {
-        var picture = new Texture2D(1, 1);
-        picture.ReadPixels(target);
-        return picture;
+        var line = MakeLine(new Color(0.1f, 0.1f, 0.3f), 0.15f, Enumerable.Range(0, 1500).Select(Scribble).ToArray());
+        line.useWorldSpace = false;
+        return line;
+    }
+
+    /// <summary>A long scribble that keeps falling and turning, drawn a frame of play at a time into the camera's target.</summary>
+    sealed class TurningStroke : IDisposable
+    {
+        readonly HeadlessHost host;
+        int turn;
+
+        public TurningStroke(HeadlessHost host)
+        {
+            this.host = host;
+            Camera = MakeCamera(Color.white);
+            Renderer = (RaylibRenderer)host.Runtime.Renderer!;
+            Camera.targetTexture = new RenderTexture(W, H, 24);
+            Line = LongScribble();
+        }
+
+        public Camera Camera { get; }
+
+        public RaylibRenderer Renderer { get; }
+
+        public LineRenderer Line { get; set; }
+
+        /// <summary>Plays <paramref name="count"/> frames; returns how many strokes the last one showed from their own pictures.</summary>
+        public int Frames(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                Line.transform.rotation = Angles.AboutZ(++turn);
+                Renderer.RenderFrame(host.Runtime);
+            }
+            return Renderer.Strokes.LastShownFromPictures;
+        }
+
+        public void Dispose()
+        {
+            var target = Camera.targetTexture!;
+            Camera.targetTexture = null;
+            target.Release();
+        }
+    }
+
+    /// <summary>What the camera's target shows looks the same as the scene drawn from the strokes' meshes.</summary>
+    static void AssertLooksLikeMeshes(RaylibRenderer renderer, Camera camera, LineRenderer[] lines, string step)
+    {
+        var target = camera.targetTexture!;
+        var shown = new Texture2D(1, 1);
+        shown.ReadPixels(target);
+        var meshes = FromMeshes(renderer, camera);
+        foreach (var line in lines) line.enabled = false;
+        var without = RenderAndRead(camera);
+        camera.targetTexture = target;
+        foreach (var line in lines) line.enabled = true;
+        AssertLooksTheSame(meshes, shown, without, step);
     }
 
     /// <summary>The same scene from the strokes' meshes, into a fresh target.</summary>
@@ -119,13 +174,7 @@ public class StrokePictureTests
                 // Once they stayed the same shape for a frame or two, the opaque and the see-through stroke come from
                 // pictures; the fading one, of more than one colour, stays with its mesh.
                 Assert.Equal(2, renderer.Strokes.LastShownFromPictures);
-                var shown = Read(target);
-                var meshes = FromMeshes(renderer, camera);
-                foreach (var line in new[] { opaque, seeThrough, fading }) line.enabled = false;
-                var without = RenderAndRead(camera);
-                camera.targetTexture = target;
-                foreach (var line in new[] { opaque, seeThrough, fading }) line.enabled = true;
-                AssertLooksTheSame(meshes, shown, without, $"frame {frame}, turned {degrees} degrees");
+                AssertLooksLikeMeshes(renderer, camera, [opaque, seeThrough, fading], $"frame {frame}, turned {degrees} degrees");
             }
             camera.targetTexture = null;
             target.Release();
@@ -137,20 +186,10 @@ public class StrokePictureTests
     {
         InWindow(host =>
         {
-            var camera = MakeCamera(Color.white);
-            var renderer = (RaylibRenderer)host.Runtime.Renderer!;
-            var line = MakeLine(new Color(0.1f, 0.1f, 0.3f), 0.15f, Enumerable.Range(0, 1500).Select(Scribble).ToArray());
-            line.useWorldSpace = false;
-            var target = new RenderTexture(W, H, 24);
-            camera.targetTexture = target;
-            int turn = 0;
-            int Frame()
-            {
-                // It keeps falling and turning.
-                line.transform.rotation = Angles.AboutZ(++turn);
-                renderer.RenderFrame(host.Runtime);
-                return renderer.Strokes.LastShownFromPictures;
-            }
+            var scene = new TurningStroke(host);
+            var (camera, renderer) = (scene.Camera, scene.Renderer);
+            var line = scene.Line;
+            int Frame() => scene.Frames(1);
             Assert.Equal([0, 0, 0, 1, 1], Enumerable.Range(0, 5).Select(_ => Frame()));
             long bytes = renderer.Strokes.PictureBytes;
             Assert.InRange(bytes, 1, 4L * 4 * W * H);
@@ -159,14 +198,7 @@ public class StrokePictureTests
             camera.orthographicSize = 4f;
             Assert.Equal([0, 0, 1, 1], Enumerable.Range(0, 4).Select(_ => Frame()));
             Assert.True(renderer.Strokes.PictureBytes > bytes);
-            var shown = new Texture2D(1, 1);
-            shown.ReadPixels(target);
-            var meshes = FromMeshes(renderer, camera);
-            line.enabled = false;
-            var without = RenderAndRead(camera);
-            camera.targetTexture = target;
-            line.enabled = true;
-            AssertLooksTheSame(meshes, shown, without, "zoomed in");
+            AssertLooksLikeMeshes(renderer, camera, [line], "zoomed in");
 
             // It grows: the picture shows what it was, and goes at once.
             line.positionCount = 1600;
@@ -177,10 +209,40 @@ public class StrokePictureTests
 
             // It is gone: its picture leaves the GPU with its mesh.
             EngineObject.DestroyImmediate(line.gameObject);
-            for (int i = 0; i < 130; i++) renderer.RenderFrame(host.Runtime);
+            scene.Frames(130);
             Assert.Equal(0, renderer.Strokes.PictureBytes);
-            camera.targetTexture = null;
-            target.Release();
+            scene.Dispose();
+        });
+    }
+
+    [Fact]
+    public void Where_memory_for_pictures_is_short_a_stroke_gets_a_coarser_picture_or_none()
+    {
+        InWindow(host =>
+        {
+            var scene = new TurningStroke(host);
+            var (camera, renderer) = (scene.Camera, scene.Renderer);
+            int Frames(int count) => scene.Frames(count);
+            Frames(4);
+            long fine = renderer.Strokes.PictureBytes;
+            EngineObject.DestroyImmediate(scene.Line.gameObject);
+            Frames(130);
+
+            // Room for a picture at the shown pixels only: it is made with a quarter of the pixels, and still looks the same.
+            renderer.Strokes.PictureMemory = fine / 2;
+            scene.Line = LongScribble();
+            Assert.Equal(1, Frames(4));
+            Assert.InRange(renderer.Strokes.PictureBytes, fine / 5, fine / 3);
+            AssertLooksLikeMeshes(renderer, camera, [scene.Line], "a coarser picture");
+
+            // No room at all: the stroke is drawn from its mesh.
+            EngineObject.DestroyImmediate(scene.Line.gameObject);
+            Frames(130);
+            renderer.Strokes.PictureMemory = fine / 8;
+            scene.Line = LongScribble();
+            Assert.Equal(0, Frames(4));
+            Assert.Equal(0, renderer.Strokes.PictureBytes);
+            scene.Dispose();
         });
     }
 }

@@ -8,8 +8,8 @@ namespace Rendezvous.Benchmarks.Rendering;
 /// <summary>
 /// A rendered frame of a level screen full of long strokes: twenty finished strokes of 5,000 points (ring
 /// scribbles, waves and hatching, each turned and moved as a fallen body) and, while drawing, one more
-/// stroke gaining a point a frame; and a frame while all of them fall and turn. Goal: under 1 ms of
-/// main-thread time a frame.
+/// stroke gaining a point a frame; and frames while all of them fall and turn, with and without one being
+/// drawn. Goal: under 1 ms of main-thread time a frame.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(Frames)]
@@ -42,10 +42,10 @@ public class FullScreenRenderingBenchmark
         }
     }
 
-    [IterationSetup(Target = nameof(DrawingFrame))]
+    [IterationSetup(Targets = [nameof(DrawingFrame), nameof(FallingDrawingFrame)])]
     public void StartStroke() => screen!.StartDrawing(drawnPoints, DrawnPoints);
 
-    [IterationCleanup(Target = nameof(DrawingFrame))]
+    [IterationCleanup(Targets = [nameof(DrawingFrame), nameof(FallingDrawingFrame)])]
     public void EndStroke() => screen!.EndDrawing();
 
     /// <summary>Nothing is drawn: the finished strokes only.</summary>
@@ -61,6 +61,14 @@ public class FullScreenRenderingBenchmark
     {
         MoveStrokes();
         screen!.Render();
+    }
+
+    /// <summary>The finished strokes fall and turn while one more is drawn.</summary>
+    [Benchmark]
+    public void FallingDrawingFrame()
+    {
+        MoveStrokes();
+        screen!.DrawingFrame();
     }
 
     void MoveStrokes()
