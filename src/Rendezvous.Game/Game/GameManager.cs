@@ -304,7 +304,7 @@ public class GameManager : Component
         if (camera is not null) camera.targetTexture = null;
         yield return null;
 
-        var picture = new Texture2D(width, height);
+        var picture = EndPicture(width, height);
         picture.ReadPixels(target);
         target.Release();
         endScreenshot = picture;
@@ -318,6 +318,22 @@ public class GameManager : Component
             // The level's result is already stored; only its thumbnail is lost.
             Debug.LogWarning($"Could not keep the end-of-level picture {fileName} in the data folder ({e.Message}).");
         }
+    }
+
+    /// <summary>
+    /// The run's end picture, refilled at every level's end (a new one would be 152 KB a win): the level it showed
+    /// has left the screen by then. Kept with the run it belongs to, known by its data folder.
+    /// </summary>
+    static Tuple<string, Texture2D>? keptEndPicture;
+
+    static Texture2D EndPicture(int width, int height)
+    {
+        string run = Application.persistentDataPath;
+        if (keptEndPicture is { } kept && ReferenceEquals(kept.Item1, run) && kept.Item2.width == width && kept.Item2.height == height)
+            return kept.Item2;
+        var picture = new Texture2D(width, height);
+        keptEndPicture = Tuple.Create(run, picture);
+        return picture;
     }
 
     public void Restart() => SceneManager.LoadScene(SceneManager.GetActiveScene().name);

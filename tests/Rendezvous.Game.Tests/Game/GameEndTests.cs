@@ -69,6 +69,22 @@ public class GameEndTests
     }
 
     [Fact]
+    public void The_next_level_end_refills_the_picture_of_the_one_before_and_writes_its_own_file()
+    {
+        using var level = Meeting().Open(2);
+        PlayToTheEnd(level);
+        var first = level.Controller.endScreenshot;
+
+        level.Open(1);
+        PlayToTheEnd(level);
+
+        Assert.NotNull(first);
+        Assert.Same(first, level.Controller.endScreenshot);
+        Assert.NotNull(DataFiles.ReadAllBytes("2.png"));
+        Assert.NotNull(DataFiles.ReadAllBytes("failedLevel.png"));
+    }
+
+    [Fact]
     public void A_screenshot_that_cannot_be_written_costs_only_the_picture()
     {
         using var level = Meeting().Open(2);
