@@ -303,6 +303,34 @@ public class OffscreenRenderingTests
     }
 
     [Fact]
+    public void A_see_through_stroke_that_leaves_the_kept_picture_is_still_blended_once_at_its_joins()
+    {
+        InWindow(host =>
+        {
+            var camera = MakeCamera(Color.white);
+            var renderer = (RaylibRenderer)host.Runtime.Renderer!;
+            var seeThrough = MakeLine(new Color(0, 0, 0, 0.5f), 0.6f, new Vector3(-2, 3, 0), new Vector3(0, 0, 0), new Vector3(2, 3, 0));
+            seeThrough.useWorldSpace = false;
+            // A stroke after it, so that it can be kept while it stands still.
+            MakeLine(Color.black, 0.2f, new Vector3(-1, -3, 0), new Vector3(1, -3, 0));
+            var target = new RenderTexture(W, H, 24);
+            camera.targetTexture = target;
+            for (int frame = 0; frame < 4; frame++)
+            {
+                // It stands still two frames and joins the kept picture, then falls.
+                if (frame >= 2) seeThrough.transform.position = new Vector3(0, -0.1f * frame, 0);
+                renderer.RenderFrame(host.Runtime);
+                var shown = new Texture2D(1, 1);
+                shown.ReadPixels(target);
+                AssertSamePicture(RenderAndRead(camera), shown, $"frame {frame}");
+                camera.targetTexture = target;
+            }
+            camera.targetTexture = null;
+            target.Release();
+        });
+    }
+
+    [Fact]
     public void An_opaque_stroke_being_drawn_keeps_the_chunks_it_left_behind_and_looks_the_same()
     {
         InWindow(host =>
