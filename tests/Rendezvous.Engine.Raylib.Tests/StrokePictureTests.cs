@@ -245,4 +245,30 @@ public class StrokePictureTests
             scene.Dispose();
         });
     }
+
+    [Fact]
+    public void Strokes_let_go_together_get_their_pictures_a_few_a_frame()
+    {
+        InWindow(host =>
+        {
+            var scene = new TurningStroke(host);
+            var pile = Enumerable.Range(0, 19).Select(i =>
+            {
+                var line = LongScribble();
+                line.transform.position = new Vector3(0.01f * i, 0, 0);
+                return line;
+            }).Append(scene.Line).ToArray();
+            var shown = new List<int>();
+            for (int frame = 0; frame < 12; frame++)
+            {
+                foreach (var line in pile) line.transform.position += new Vector3(0, -0.01f, 0);
+                shown.Add(scene.Frames(1));
+            }
+            // All of them in the end, but never all in one frame: each frame makes only so many.
+            Assert.Equal(pile.Length, shown[^1]);
+            int mostAtOnce = shown.Zip(shown.Skip(1), (before, after) => after - before).Max();
+            Assert.InRange(mostAtOnce, 1, pile.Length / 2);
+            scene.Dispose();
+        });
+    }
 }
