@@ -13,6 +13,12 @@ internal static class AetherInternals
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_worldHasNewFixture")]
     public static extern ref bool HasNewFixture(World world);
 
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_collisionCategories")]
+    public static extern ref Category CollisionCategories(Fixture fixture);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_collidesWith")]
+    public static extern ref Category CollidesWith(Fixture fixture);
+
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "FindNewContacts")]
     public static extern void FindNewContacts(ContactManager contacts);
 }

@@ -248,8 +248,15 @@ public abstract class Collider2D : Component
     internal void RemoveAllFixtures()
     {
         if (body is not null)
-            for (int i = fixtures.Count - 1; i >= 0; i--) body.Remove(fixtures[i]);
+            for (int i = fixtures.Count - 1; i >= 0; i--) RemoveFixture(fixtures[i]);
         fixtures.Clear();
+    }
+
+    /// <summary>Takes a fixture off the body; a polygon one is kept for the world's next piece.</summary>
+    internal void RemoveFixture(Fixture f)
+    {
+        body!.Remove(f);
+        world!.PolygonFixtures.Return(f);
     }
 
     /// <summary>Adds a convex piece given in the body's frame; degenerate pieces are skipped. Returns its mass sums.</summary>
@@ -287,20 +294,16 @@ public abstract class Collider2D : Component
         AddFixture(new EdgeShape(Planar.ToAether(pa), Planar.ToAether(pb)));
     }
 
-    /// <summary>
-    /// Adds a fixture of cleaned points and answers its shape. A fixture keeps a copy of the shape it is
-    /// made from, so the points go into the world's one template shape, not a new shape each time.
-    /// </summary>
-    internal PolygonShape AddPolygon(ReadOnlySpan<Vector2> cleaned)
-    {
-        var template = world!.PolygonTemplate;
-        ConvexPolygon.Refill(template, cleaned);
-        return (PolygonShape)AddFixture(template).Shape;
-    }
+    /// <summary>Adds a fixture of cleaned points, one a piece that went away left if there is one, and answers its shape.</summary>
+    internal PolygonShape AddPolygon(ReadOnlySpan<Vector2> cleaned) =>
+        (PolygonShape)AddFixture(world!.PolygonFixtures.Take(cleaned)).Shape;
 
-    internal Fixture AddFixture(Shape shape)
+    void AddFixture(Shape shape) => AddFixture(new Fixture(shape));
+
+    Fixture AddFixture(Fixture f)
     {
-        var f = new Fixture(shape) { IsSensor = trigger, Tag = this };
+        f.IsSensor = trigger;
+        f.Tag = this;
         ApplyMaterial(f);
         body!.Add(f);
         // The library refilters through the body, so the layer goes on once the fixture is attached.

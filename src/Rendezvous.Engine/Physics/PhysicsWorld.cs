@@ -60,11 +60,8 @@ internal sealed class PhysicsWorld : IFrameSystem, IRuntimeBound
 
     internal ContactTracker Contacts { get; }
 
-    /// <summary>
-    /// The shape new polygon fixtures are made from; each fixture takes its own copy. Density 1: see
-    /// <see cref="ConvexPolygon.Refill"/>.
-    /// </summary>
-    internal PolygonShape PolygonTemplate { get; } = new(1f);
+    /// <summary>Polygon fixtures of pieces that went away, for new pieces to take.</summary>
+    internal PolygonFixturePool PolygonFixtures { get; } = new();
 
     internal RestingKinematics StillKinematics { get; }
 

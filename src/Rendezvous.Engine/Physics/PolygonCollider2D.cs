@@ -82,7 +82,7 @@ public sealed class PolygonCollider2D : Collider2D
             int kept = 0;
             for (int i = 0; i < fixtures.Count; i++)
             {
-                if (covered[i]) body!.Remove(fixtures[i]);
+                if (covered[i]) RemoveFixture(fixtures[i]);
                 else fixtures[kept++] = fixtures[i];
             }
             fixtures.RemoveRange(kept, fixtures.Count - kept);
@@ -259,7 +259,7 @@ public sealed class PolygonCollider2D : Collider2D
         }
         for (int i = fixtures.Count - 1; i >= slot; i--)
         {
-            body!.Remove(fixtures[i]);
+            RemoveFixture(fixtures[i]);
             fixtures.RemoveAt(i);
         }
         groupCount = g;

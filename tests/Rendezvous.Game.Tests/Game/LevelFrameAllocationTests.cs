@@ -7,28 +7,34 @@ using Rendezvous.Game.Scenes;
 namespace Rendezvous.Game.Tests.Game;
 
 /// <summary>
-/// The first level's frames allocate nothing once warm, in every phase of play but drawing: the finger held
-/// still, the level settled after a stroke, the win's burst flying and the ending with its panel up. A drawing
-/// frame keeps the new piece of its stroke, and nothing else. Measured on the game's own frame loop; the
-/// level frame benchmark gives every phase's figure.
+/// The first level's frames allocate nothing once warm, in every phase of play: the finger held still, a
+/// stroke being drawn, the level settled after it, the win's burst flying and the ending with its panel up.
+/// Warm is after a first try at the level, a longer stroke and a restart, as a player goes on: a new stroke
+/// piece takes a fixture the first try's stroke left, and the lists that grew for it are grown already.
+/// Measured on the game's own frame loop; the level frame benchmark gives every phase's figure.
 /// </summary>
 public sealed class LevelFrameAllocationTests : IDisposable
 {
     const float FingerStep = 0.15f;
 
-    /// <summary>What one piece of a stroke keeps: its fixture with its own shape (712 B today) and some room.</summary>
-    const long NewPieceBytes = 1024;
-
     readonly HeadlessHost host = new();
     float travelled;
 
     [Fact]
-    public void Held_settled_burst_and_ending_frames_allocate_nothing_and_a_drawing_frame_only_its_new_piece()
+    public void Held_drawing_settled_burst_and_ending_frames_allocate_nothing_once_warm()
     {
         GameScene.Register(host.Runtime.Scenes);
         GameManager.LevelLoaded = 1;
         host.LoadScene(GameScene.Name);
         host.RunFrames(2);
+
+        // A first try: a longer stroke than the measured one, then the level again.
+        host.Press(host.WorldToScreen(Finger(0)));
+        for (int i = 0; i < 250; i++) Move();
+        host.Release();
+        EngineObject.FindObjectOfType<GameManager>()!.Restart();
+        host.RunFrames(2);
+        travelled = 0;
         var game = EngineObject.FindObjectOfType<GameManager>()!;
 
         // Held: once the first-level guide has faded at the press and the banner's ad has come (1.5 s).
@@ -36,13 +42,12 @@ public sealed class LevelFrameAllocationTests : IDisposable
         host.RunSeconds(2);
         AssertNothingAllocated("held", Frames(100, host.Frame));
 
-        for (int i = 0; i < 100; i++) Move();
-        var drawing = Frames(100, Move);
-        long median = drawing.Order().ElementAt(drawing.Length / 2);
-        Assert.True(median <= NewPieceBytes, $"a drawing frame allocates {median} B (median), more than the piece it adds");
+        // From 140 to 240 points: between two doublings of the new stroke's own lists (at 128 and 256 points).
+        for (int i = 0; i < 140; i++) Move();
+        AssertNothingAllocated("drawing", Frames(100, Move));
 
         host.Release();
-        host.RunSeconds(6);
+        host.RunSeconds(8);
         AssertNothingAllocated("settled", Frames(100, host.Frame));
 
         game.blueBallRigid!.position = game.pinkBallRigid!.position + new Vector2(0.52f, 0);
