@@ -7,7 +7,8 @@ namespace Rendezvous.Benchmarks.Play;
 /// Whole frames of a level in each phase of play, for their cost and the bytes they allocate (per frame):
 /// <list type="bullet">
 /// <item>Held: the finger held still after the press, once the first-level guide has faded and the banner's ad has come.</item>
-/// <item>Drawing: a ring scribble gaining about a point a frame, after its first 100 points.</item>
+/// <item>Drawing: a ring scribble gaining about a point a frame, after its first 100 points. It is a second try at the
+/// level, after a longer stroke and a restart, as most strokes are not the first of a run.</item>
 /// <item>Settled: the level six seconds after the release.</item>
 /// <item>WinBurst: the 100 frames from the balls meeting, a second after the release: the win and its stored result, the
 /// end pictures, the burst flying, the end panel coming up after a second and the share panel after it. It is a
@@ -43,12 +44,26 @@ public abstract class LevelFrames
     }
 
     [IterationSetup(Target = nameof(Drawing))]
-    public void Drawn() => DrawnTo(100);
+    public void TriedThenDrawn() => TriedThenDrawnTo(100);
+
+    void Drawn() => DrawnTo(100);
 
     protected void DrawnTo(int points, int level = 1)
     {
         if (play is null || level == 1) Start(level);
         else Play.Open(level);
+        Play.Press();
+        for (int i = 0; i < points; i++) Play.Move();
+    }
+
+    /// <summary>A first try with a stroke longer than the measured one will be, then the level again and the stroke drawn to <paramref name="points"/>.</summary>
+    protected void TriedThenDrawnTo(int points)
+    {
+        Start();
+        Play.Press();
+        for (int i = 0; i < points + Frames + 20; i++) Play.Move();
+        Play.Release();
+        Play.Open(1);
         Play.Press();
         for (int i = 0; i < points; i++) Play.Move();
     }

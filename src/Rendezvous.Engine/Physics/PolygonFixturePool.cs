@@ -25,12 +25,7 @@ internal sealed class PolygonFixturePool
         if (!spare.TryPop(out var f))
         {
             ConvexPolygon.Refill(template, cleaned);
-            f = new Fixture(template);
-            // Room for the most points a piece can have, so that a later piece refills the lists in place.
-            var shape = (PolygonShape)f.Shape;
-            shape.Vertices.Capacity = ConvexPolygon.MaxVertices;
-            shape.Normals.Capacity = ConvexPolygon.MaxVertices;
-            return f;
+            return new Fixture(template);
         }
         ConvexPolygon.Refill((PolygonShape)f.Shape, cleaned);
         return f;
@@ -39,7 +34,10 @@ internal sealed class PolygonFixturePool
     /// <summary>Keeps a fixture just taken off its body, when it is a polygon one.</summary>
     public void Return(Fixture f)
     {
-        if (f.Body is not null || f.Shape is not PolygonShape) return;
+        if (f.Body is not null || f.Shape is not PolygonShape shape) return;
+        // Room for the most points a piece can have, so that the next piece refills the lists in place.
+        shape.Vertices.Capacity = ConvexPolygon.MaxVertices;
+        shape.Normals.Capacity = ConvexPolygon.MaxVertices;
         f.Tag = null;
         f.IsSensor = false;
         // Set through the properties, the filter would be applied to the body the fixture no longer has.
