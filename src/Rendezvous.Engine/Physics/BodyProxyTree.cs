@@ -16,6 +16,9 @@ internal sealed class BodyProxyTree
 
     public int Count { get; private set; }
 
+    /// <summary>The most leaves the tree has held: its node arrays have room for that many.</summary>
+    public int Peak { get; private set; }
+
     public bool IsDynamic => Body!.BodyType == BodyType.Dynamic;
 
     public void Begin(Body body) => Body = body;
@@ -25,6 +28,7 @@ internal sealed class BodyProxyTree
         int leaf = Tree.AddProxy(ref aabb);
         Tree.SetUserData(leaf, proxyId);
         Count++;
+        Peak = Math.Max(Peak, Count);
         return leaf;
     }
 

@@ -34,7 +34,7 @@ internal sealed class StrokeBroadPhase : IBroadPhase
     readonly DynamicTree<FixtureProxy> tree = new();
     readonly List<BodyProxyTree> bodies = new();
     readonly Dictionary<Body, BodyProxyTree> bodyTrees = new();
-    readonly Stack<BodyProxyTree> spareTrees = new();
+    readonly List<BodyProxyTree> spareTrees = new();
     readonly BroadPhaseQueryCallback pairCallback;
     readonly HashSet<long> contactPairs = new();
 
@@ -86,13 +86,29 @@ internal sealed class StrokeBroadPhase : IBroadPhase
         var body = proxy.Fixture.Body;
         if (!bodyTrees.TryGetValue(body, out var own))
         {
-            own = spareTrees.Count > 0 ? spareTrees.Pop() : new BodyProxyTree();
+            own = TakeSpareTree();
             own.Begin(body);
             bodyTrees.Add(body, own);
             bodies.Add(own);
         }
         owner[proxyId] = own;
         leaf[proxyId] = own.Add(ref snug[proxyId], proxyId);
+    }
+
+    /// <summary>
+    /// The smallest of the trees bodies left, or a new one. A level's obstacles come before its strokes, so
+    /// after a restart the large tree of the last try's stroke is left for the new stroke, which would
+    /// otherwise grow a tree of its own again while it is drawn.
+    /// </summary>
+    BodyProxyTree TakeSpareTree()
+    {
+        if (spareTrees.Count == 0) return new BodyProxyTree();
+        int best = spareTrees.Count - 1;
+        for (int i = spareTrees.Count - 2; i >= 0; i--)
+            if (spareTrees[i].Peak < spareTrees[best].Peak) best = i;
+        var tree = spareTrees[best];
+        spareTrees.RemoveAt(best);
+        return tree;
     }
 
     public void RemoveProxy(int proxyId)
@@ -107,7 +123,7 @@ internal sealed class StrokeBroadPhase : IBroadPhase
             {
                 bodyTrees.Remove(body);
                 bodies.Remove(own);
-                spareTrees.Push(own);
+                spareTrees.Add(own);
             }
             owner[proxyId] = null;
         }
