@@ -19,6 +19,10 @@ internal static class AetherInternals
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_collidesWith")]
     public static extern ref Category CollidesWith(Fixture fixture);
 
+    /// <summary>The list behind a body's fixtures, which the body walks and searches.</summary>
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_list")]
+    public static extern ref List<Fixture> Fixtures(FixtureCollection fixtures);
+
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "FindNewContacts")]
     public static extern void FindNewContacts(ContactManager contacts);
 }

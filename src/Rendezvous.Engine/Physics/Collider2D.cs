@@ -1,3 +1,4 @@
+using System.Buffers;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using Rendezvous.Engine.Core;
@@ -247,9 +248,43 @@ public abstract class Collider2D : Component
 
     internal void RemoveAllFixtures()
     {
-        if (body is not null)
-            for (int i = fixtures.Count - 1; i >= 0; i--) RemoveFixture(fixtures[i]);
+        if (body is not null) RemoveFixtures(fixtures, 0);
         fixtures.Clear();
+    }
+
+    /// <summary>
+    /// Takes <paramref name="pieces"/> from <paramref name="from"/> on off the body, last first, and drops them
+    /// from the list; polygon ones are kept for the world's next pieces. The library looks for a fixture it
+    /// removes from the start of the body's fixture list, and a dynamic body sums its mass over the list again,
+    /// so one by one that is quadratic in a stroke's thousands of pieces. Here each is alone in the list while
+    /// it comes off; the body's other fixtures go back in their order, and its mass is summed once, as the
+    /// last removal would have summed it.
+    /// </summary>
+    internal void RemoveFixtures(List<Fixture> pieces, int from)
+    {
+        if (pieces.Count - from < 2)
+        {
+            for (int i = pieces.Count - 1; i >= from; i--) RemoveFixture(pieces[i]);
+        }
+        else
+        {
+            var list = AetherInternals.Fixtures(body!.FixtureList);
+            int all = list.Count;
+            var before = ArrayPool<Fixture>.Shared.Rent(all);
+            list.CopyTo(before);
+            list.Clear();
+            for (int i = pieces.Count - 1; i >= from; i--)
+            {
+                list.Add(pieces[i]);
+                RemoveFixture(pieces[i]);
+            }
+            for (int i = 0; i < all; i++)
+                if (before[i].Body == body) list.Add(before[i]);
+            Array.Clear(before, 0, all);
+            ArrayPool<Fixture>.Shared.Return(before);
+            if (body.BodyType != BodyType.Kinematic) body.ResetMassData();
+        }
+        pieces.RemoveRange(from, pieces.Count - from);
     }
 
     /// <summary>Takes a fixture off the body; a polygon one is kept for the world's next piece.</summary>

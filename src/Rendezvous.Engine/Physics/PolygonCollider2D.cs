@@ -78,14 +78,20 @@ public sealed class PolygonCollider2D : Collider2D
         var covered = ArrayPool<bool>.Shared.Rent(fixtures.Count);
         try
         {
-            if (CoveredPieces.Mark(fixtures, covered) == 0) return;
-            int kept = 0;
+            int drop = CoveredPieces.Mark(fixtures, covered);
+            if (drop == 0) return;
+            // The kept pieces in their order, then the covered ones, which come off together.
+            var going = ArrayPool<Fixture>.Shared.Rent(drop);
+            int kept = 0, gone = 0;
             for (int i = 0; i < fixtures.Count; i++)
             {
-                if (covered[i]) RemoveFixture(fixtures[i]);
+                if (covered[i]) going[gone++] = fixtures[i];
                 else fixtures[kept++] = fixtures[i];
             }
-            fixtures.RemoveRange(kept, fixtures.Count - kept);
+            for (int i = 0; i < gone; i++) fixtures[kept + i] = going[gone - 1 - i];
+            Array.Clear(going, 0, gone);
+            ArrayPool<Fixture>.Shared.Return(going);
+            RemoveFixtures(fixtures, kept);
         }
         finally
         {
@@ -257,11 +263,7 @@ public sealed class PolygonCollider2D : Collider2D
             g++;
             quad = last + 1;
         }
-        for (int i = fixtures.Count - 1; i >= slot; i--)
-        {
-            RemoveFixture(fixtures[i]);
-            fixtures.RemoveAt(i);
-        }
+        RemoveFixtures(fixtures, slot);
         groupCount = g;
         mass = massBefore[g];
     }

@@ -40,4 +40,19 @@ public class AetherInternalsTests
         AetherInternals.FindNewContacts(world.ContactManager);
         Assert.Equal(1, world.ContactCount);
     }
+
+    [Fact]
+    public void A_bodys_fixture_list_is_reached_as_the_list_it_walks()
+    {
+        var world = new World(new Vector2(0f, -10f));
+        var body = world.CreateRectangle(1f, 1f, 1f, new Vector2(0f, 0f), 0f, BodyType.Dynamic);
+        var second = body.CreateCircle(0.5f, 1f);
+
+        var list = AetherInternals.Fixtures(body.FixtureList);
+
+        Assert.Equal(2, list.Count);
+        Assert.Same(second, list[1]);
+        body.Remove(second);
+        Assert.Single(list);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Geometry;
 using Rendezvous.Engine.Physics;
 
@@ -128,5 +129,41 @@ public class StrokeColliderTests
         Assert.Equal(20f, rb.mass);
         Assert.True(rb.position.Y < -0.5f);
         Assert.Equal(0f, rb.rotation, 2);
+    }
+
+    [Fact]
+    public void A_stroke_taken_off_a_turning_body_leaves_its_other_pieces_and_their_mass()
+    {
+        using var rig = new PhysicsRig();
+        var scribble = new List<Vector2>();
+        for (int i = 0; i < 200; i++) scribble.Add(0.8f * new Vector2(MathF.Cos(i / 8f), MathF.Sin(i / 8f)));
+        var bodies = new List<nkast.Aether.Physics2D.Dynamics.Body>();
+        foreach (bool withStroke in new[] { true, false })
+        {
+            var go = new GameObject(withStroke ? "with stroke" : "box only");
+            var rb = go.AddComponent<Rigidbody2D>();
+            rb.bodyType = RigidbodyType2D.Dynamic;
+            rb.gravityScale = 0;
+            var box = go.AddComponent<BoxCollider2D>();
+            box.size = new Vector2(0.5f, 0.3f);
+            box.offset = new Vector2(1f, 0.5f);
+            if (withStroke)
+            {
+                var stroke = go.AddComponent<PolygonCollider2D>();
+                stroke.points = PhysicsRig.StrokeOutline(scribble);
+                Assert.True(stroke.FixtureCount > 100);
+                stroke.enabled = false;
+            }
+            rb.angularVelocity = 90;
+            bodies.Add(rb.body!);
+        }
+
+        var (left, alone) = (bodies[0], bodies[1]);
+        Assert.Single(left.FixtureList);
+        Assert.Same(typeof(PolygonShape), left.FixtureList[0].Shape.GetType());
+        Assert.Equal(alone.Mass, left.Mass, 5);
+        Assert.Equal(alone.Inertia, left.Inertia, 4);
+        Assert.Equal(alone.LocalCenter.X, left.LocalCenter.X, 5);
+        Assert.Equal(alone.LocalCenter.Y, left.LocalCenter.Y, 5);
     }
 }
