@@ -68,6 +68,11 @@ public class GameManager : Component
     public Material? lineMaterial;
     public int heartsPerHint = 1;
     public int heartsPerWin;
+    /// <summary>Set on a level replayed from a recorded attempt: its end is not a result (nothing stored, paid, announced or heard).</summary>
+    public bool replay;
+
+    /// <summary>The record the level was built from; null until it is built, and in the editor.</summary>
+    public LevelData? levelData { get; private set; }
 
     GameState gameState = GameState.Prepare;
 
@@ -103,6 +108,7 @@ public class GameManager : Component
             var record = FindPlayableLevel();
             if (record is not null)
             {
+                levelData = record;
                 CreateLevel(record);
                 GameState = GameState.Playing;
             }
@@ -229,8 +235,8 @@ public class GameManager : Component
         win = true;
         StopAllPhysics();
         FinishStroke();
-        if (Sounds is { } sound) sound.PlaySound(sound.win, true, true, 1f);
-        if (mode == Mode.LevelEditorMode) return;
+        if (!replay && Sounds is { } sound) sound.PlaySound(sound.win, true, true, 1f);
+        if (mode == Mode.LevelEditorMode || replay) return;
         bool solvedBefore = LevelManager.IsLevelSolved(LevelLoaded);
         if (!solvedBefore) LevelManager.MarkLevelAsSolved(LevelLoaded);
         StartCoroutine(CRTakeScreenshot());
@@ -242,9 +248,9 @@ public class GameManager : Component
         gameOver = true;
         win = false;
         GameState = GameState.GameOver;
-        if (Sounds is { } sound) sound.PlaySound(sound.gameOver, false, true, 1f);
+        if (!replay && Sounds is { } sound) sound.PlaySound(sound.gameOver, false, true, 1f);
         FinishStroke();
-        if (mode == Mode.LevelEditorMode) return;
+        if (mode == Mode.LevelEditorMode || replay) return;
         StartCoroutine(CRTakeScreenshot());
         GameEnded(false, false);
     }
