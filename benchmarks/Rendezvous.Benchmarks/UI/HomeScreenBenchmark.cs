@@ -125,7 +125,7 @@ public class HomeScreenBenchmark
         for (int i = 0; i < Frames; i++)
         {
             host!.Frame();
-            drawn += events!.BuildRenderList().Items.Count;
+            drawn += events!.BuildRenderList().Count;
         }
         return drawn;
     }

@@ -40,14 +40,17 @@ public sealed partial class Runtime
     /// <summary>In tests an exception in a component fails the test; in the game it is logged and play goes on.</summary>
     public bool RethrowComponentExceptions { get; set; }
 
-    internal bool QuitRequested { get; set; }
+    /// <summary>The game asked to quit (<see cref="Application.Quit"/>); the host ends its loop.</summary>
+    public bool QuitRequested { get; internal set; }
 
     public Scene ActiveScene { get; private set; }
 
     /// <summary>The size in pixels of what the game draws into: the window's draw area, or a virtual screen.</summary>
-    internal int ScreenWidth { get; set; } = 1080;
+    /// <remarks>The host sets it before each frame.</remarks>
+    public int ScreenWidth { get; set; } = 1080;
 
-    internal int ScreenHeight { get; set; } = 1920;
+    /// <inheritdoc cref="ScreenWidth"/>
+    public int ScreenHeight { get; set; } = 1920;
 
     /// <summary>The names of the layers: the engine's own and those the game gives.</summary>
     internal LayerNames Layers { get; } = new();
@@ -93,7 +96,8 @@ public sealed partial class Runtime
         if (system is IRuntimeBound bound) bound.Bind(this);
     }
 
-    internal T? FindSystem<T>() where T : class, IFrameSystem =>
+    /// <summary>The system of that type if it has joined, else null; unlike <see cref="GetSystem{T}"/> it creates none.</summary>
+    public T? FindSystem<T>() where T : class, IFrameSystem =>
         systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     /// <summary>Ids in creation order, so probes and contact pairs break ties the same way every run.</summary>
