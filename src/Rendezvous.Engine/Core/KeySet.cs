@@ -1,7 +1,7 @@
 namespace Rendezvous.Engine.Core;
 
 /// <summary>A set of the keys in <see cref="KeyCode"/>, one bit each, so a frame's keys cost no allocation.</summary>
-internal readonly record struct KeySet(uint bits)
+public readonly record struct KeySet(uint bits)
 {
     /// <summary>Every key the input sources report, in bit order.</summary>
     public static readonly KeyCode[] Keys =
