@@ -21,9 +21,9 @@ public class LevelManager : Component
     public const string LEVELSOLVED_KEY = "LevelSolved";
     public const string EditorSceneName = "LevelEditor";
 
-    public static int ssWidth = 230;
-    public static int ssHeight = 130;
-    public static int bitType = 16;
+    public const int ssWidth = 230;
+    public const int ssHeight = 130;
+    public const int bitType = 16;
 
     /// <summary>Whole entries are compared as text, so 11_21 does not hold 1 or 2.</summary>
     public static bool IsLevelSolved(int levelNumber)
