@@ -25,9 +25,7 @@ public class DrawingManager : Component
     public static event Action<Vector3> PressRefused = delegate { };
 
     /// <summary>The stroke under the finger, which owns the stroke's points, outline, line and body.</summary>
-    readonly Stroke stroke;
-
-    public DrawingManager() => stroke = new Stroke(this);
+    readonly Stroke stroke = new();
 
     public LineRenderer? pathLineRenderer => stroke.Line;
     public EdgeCollider2D? pathEdgeCollider => stroke.Edge;
@@ -135,6 +133,10 @@ public class DrawingManager : Component
         if (PenSprite.Length > 0 && penSprite is not null) penSprite.sprite = PenSprite[n];
     }
 
+    /// <summary>The settings a stroke begun now is drawn with.</summary>
+    StrokeSettings StrokeSettings =>
+        new(widthStart, widthEnd, verticesDistance, colliderType, material, massCenterPrecision, dynamicMass, massScale, gravityScale);
+
     GameObject Template => path ?? throw new InvalidOperationException("the drawing controller has no stroke template");
 
     GameObject Pointer => mousePointer ?? throw new InvalidOperationException("the level has no \"MousePointer\" to draw with");
@@ -234,7 +236,7 @@ public class DrawingManager : Component
         // A solid pointer cannot enter other colliders, so the stroke slides along their edges.
         if (overlapHandling == overlapHandlingChoices.Follow_The_Edge) Part<CircleCollider2D>(pointer).isTrigger = false;
         pointer.transform.localScale = new Vector3(widthEnd, widthEnd, widthEnd);
-        stroke.Begin(Template, pointer.transform.position, "Drawing" + cloneNumber);
+        stroke.Begin(Template, pointer.transform.position, "Drawing" + cloneNumber, StrokeSettings);
         cloneNumber++;
     }
 
