@@ -76,8 +76,6 @@ public class HomeScreenBenchmark
         var fresh = new HeadlessHost(dataFolder: data, resourcesFolder: resources);
         FirstScene.Register(fresh.Runtime.Scenes);
         GameScene.Register(fresh.Runtime.Scenes);
-        LevelScroller.ForgetLaunch();
-        LevelSelectionUIManager.ForgetLaunch();
         return fresh;
     }
 

@@ -10,15 +10,18 @@ namespace Rendezvous.Engine.Hosting;
 /// screen size, the registered scenes. Hosts (the window, the headless test host) create runtimes and drive
 /// their frames; several can live in one process without seeing each other. Objects and components reach
 /// their own runtime; only the static game-facing forwarders (<see cref="Time"/>, <see cref="Input"/>,
-/// <see cref="Screen"/>, <see cref="SceneManager"/>, ...) use the current one: the runtime that is running
-/// a frame, a scene load or its shutdown, else the one made or run last.
+/// <see cref="Screen"/>, <see cref="SceneManager"/>, ...) use the current one of their thread: the runtime
+/// that is running a frame, a scene load or its shutdown on that thread, else the one made or run last there.
+/// Hosts on different threads never see each other.
 /// This file holds its state and systems; the frame, lifecycle, cloning, scenes and finds have a file each.
 /// </summary>
 public sealed partial class Runtime
 {
+    [ThreadStatic]
     static Runtime? current;
 
-    internal static Runtime Current => current ?? throw new InvalidOperationException("no engine runtime: start a host first");
+    /// <summary>This thread's current runtime, which the game's own per-runtime state hangs off.</summary>
+    public static Runtime Current => current ?? throw new InvalidOperationException("no engine runtime on this thread: start a host first");
 
     internal static Runtime? CurrentOrNull => current;
 

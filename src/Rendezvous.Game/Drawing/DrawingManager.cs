@@ -19,10 +19,18 @@ namespace Rendezvous.Game.Drawing;
 /// </summary>
 public class DrawingManager : Component
 {
-    public static DrawingManager? Instance { get; private set; }
+    public static DrawingManager? Instance
+    {
+        get => GameSession.Current.drawingManager;
+        private set => GameSession.Current.drawingManager = value;
+    }
 
     /// <summary>A press on a spot where no stroke may begin, at its screen point, so the screen can show why nothing was drawn.</summary>
-    public static event Action<Vector3> PressRefused = delegate { };
+    public static event Action<Vector3> PressRefused
+    {
+        add => GameSession.Current.pressRefused += value;
+        remove => GameSession.Current.pressRefused -= value;
+    }
 
     /// <summary>The stroke under the finger, which owns the stroke's points, outline, line and body.</summary>
     readonly Stroke stroke = new();
@@ -34,7 +42,11 @@ public class DrawingManager : Component
     public int posCount => stroke.Newest;
     /// <summary>Kept for scenes that set it; strokes expire through <see cref="DestroyPath"/>.</summary>
     public float destroyCounter;
-    public static int cloneNumber;
+    public static int cloneNumber
+    {
+        get => GameSession.Current.cloneNumber;
+        set => GameSession.Current.cloneNumber = value;
+    }
     public float colliderAngle => stroke.ColliderAngle;
     public List<Vector2> newVerticies => stroke.Points;
     public StrokeOutline newVerticies2 => stroke.Outline;
@@ -165,7 +177,7 @@ public class DrawingManager : Component
             {
                 if (!OnForbidden(forbidden)) continue;
                 Debug.Log("cant draw here");
-                PressRefused(Input.mousePosition);
+                GameSession.Current.pressRefused?.Invoke(Input.mousePosition);
                 PenGet = false;
                 canDraw = false;
             }

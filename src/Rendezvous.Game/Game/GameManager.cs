@@ -22,24 +22,36 @@ public class GameManager : Component
 {
     public const string LAST_SELECTED_LEVEL_KEY = "LAST_SELECTED_LEVEL";
 
-    public static GameManager? Instance { get; private set; }
+    public static GameManager? Instance
+    {
+        get => GameSession.Current.gameManager;
+        private set => GameSession.Current.gameManager = value;
+    }
 
-    public static event Action<GameState, GameState> GameStateChanged = delegate { };
-    public static event Action<bool, bool> GameEnded = delegate { };
+    public static event Action<GameState, GameState> GameStateChanged
+    {
+        add => GameSession.Current.gameStateChanged += value;
+        remove => GameSession.Current.gameStateChanged -= value;
+    }
 
-    static int levelLoaded = -1;
+    public static event Action<bool, bool> GameEnded
+    {
+        add => GameSession.Current.gameEnded += value;
+        remove => GameSession.Current.gameEnded -= value;
+    }
 
     /// <summary>The level to play; read from the stored settings once, written through at every change.</summary>
     public static int LevelLoaded
     {
         get
         {
-            if (levelLoaded == -1) levelLoaded = PlayerPrefs.GetInt(LAST_SELECTED_LEVEL_KEY, 0);
-            return levelLoaded;
+            var session = GameSession.Current;
+            if (session.levelLoaded == -1) session.levelLoaded = PlayerPrefs.GetInt(LAST_SELECTED_LEVEL_KEY, 0);
+            return session.levelLoaded;
         }
         set
         {
-            levelLoaded = value;
+            GameSession.Current.levelLoaded = value;
             PlayerPrefs.SetInt(LAST_SELECTED_LEVEL_KEY, value);
         }
     }
@@ -49,10 +61,11 @@ public class GameManager : Component
     /// number, one past the last level, a stale stored number); null when the asked level was there. The level
     /// screen then plays level 1 instead, so the screen is never blank and the number does not stick.
     /// </summary>
-    public static int? MissingLevel { get; private set; }
-
-    /// <summary>Makes the next read of <see cref="LevelLoaded"/> go to the stored settings again, as at app start.</summary>
-    internal static void ForgetLevelLoaded() => levelLoaded = -1;
+    public static int? MissingLevel
+    {
+        get => GameSession.Current.missingLevel;
+        private set => GameSession.Current.missingLevel = value;
+    }
 
     public ObstacleManager? obstacleManager;
     public GameObject? pinkBallTemplate;
@@ -89,7 +102,7 @@ public class GameManager : Component
             if (value == gameState) return;
             var old = gameState;
             gameState = value;
-            GameStateChanged(value, old);
+            GameSession.Current.gameStateChanged?.Invoke(value, old);
         }
     }
 
@@ -234,7 +247,7 @@ public class GameManager : Component
         bool solvedBefore = LevelManager.IsLevelSolved(LevelLoaded);
         if (!solvedBefore) LevelManager.MarkLevelAsSolved(LevelLoaded);
         StartCoroutine(CRTakeScreenshot());
-        GameEnded(true, !solvedBefore);
+        GameSession.Current.gameEnded?.Invoke(true, !solvedBefore);
     }
 
     public void GameOver()
@@ -246,7 +259,7 @@ public class GameManager : Component
         FinishStroke();
         if (mode == Mode.LevelEditorMode) return;
         StartCoroutine(CRTakeScreenshot());
-        GameEnded(false, false);
+        GameSession.Current.gameEnded?.Invoke(false, false);
     }
 
     /// <summary>A stroke still under the finger when the level ends is finished, and drawing stops.</summary>
@@ -320,20 +333,12 @@ public class GameManager : Component
         }
     }
 
-    /// <summary>
-    /// The run's end picture, refilled at every level's end (a new one would be 152 KB a win): the level it showed
-    /// has left the screen by then. Kept with the run it belongs to, known by its data folder.
-    /// </summary>
-    static Tuple<string, Texture2D>? keptEndPicture;
-
+    /// <summary>The run's end picture, refilled at every level's end (a new one would be 152 KB a win).</summary>
     static Texture2D EndPicture(int width, int height)
     {
-        string run = Application.persistentDataPath;
-        if (keptEndPicture is { } kept && ReferenceEquals(kept.Item1, run) && kept.Item2.width == width && kept.Item2.height == height)
-            return kept.Item2;
-        var picture = new Texture2D(width, height);
-        keptEndPicture = Tuple.Create(run, picture);
-        return picture;
+        var session = GameSession.Current;
+        if (session.endPicture is { } kept && kept.width == width && kept.height == height) return kept;
+        return session.endPicture = new Texture2D(width, height);
     }
 
     public void Restart() => SceneManager.LoadScene(SceneManager.GetActiveScene().name);

@@ -21,9 +21,9 @@ public class LevelManager : Component
     public const string LEVELSOLVED_KEY = SolvedLevels.Key;
     public const string EditorSceneName = "LevelEditor";
 
-    public static int ssWidth = 230;
-    public static int ssHeight = 130;
-    public static int bitType = 16;
+    public const int ssWidth = 230;
+    public const int ssHeight = 130;
+    public const int bitType = 16;
 
     /// <inheritdoc cref="SolvedLevels.Contains(int)"/>
     public static bool IsLevelSolved(int levelNumber) => SolvedLevels.Contains(levelNumber);

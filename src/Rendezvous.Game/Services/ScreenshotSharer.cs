@@ -12,7 +12,11 @@ namespace Rendezvous.Game.Services;
 /// </summary>
 public sealed class ScreenshotSharer : Component
 {
-    public static ScreenshotSharer? Instance { get; private set; }
+    public static ScreenshotSharer? Instance
+    {
+        get => GameSession.Current.screenshotSharer;
+        private set => GameSession.Current.screenshotSharer = value;
+    }
 
     public bool disableSharing { get; set; }
 

@@ -5,6 +5,7 @@ using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
+using Rendezvous.Game.Game;
 using Rendezvous.Game.Levels;
 
 namespace Rendezvous.Game.UI;
@@ -21,13 +22,25 @@ public sealed class LevelScroller : Component
     public const string MAX_UNLOCKED_LEVEL_PPK = "TORVA_MAX_UNLOCKED_LEVEL";
 
     /// <summary>The level most recently found open while a list was built; kept across scenes.</summary>
-    public static int maxUnlockedLevel;
+    public static int maxUnlockedLevel
+    {
+        get => GameSession.Current.maxUnlockedLevel;
+        set => GameSession.Current.maxUnlockedLevel = value;
+    }
 
     /// <summary>First level of the pack whose page the level list shows (1, 7, 13, ...).</summary>
-    public static int levelSnapped = 1;
+    public static int levelSnapped
+    {
+        get => GameSession.Current.levelSnapped;
+        set => GameSession.Current.levelSnapped = value;
+    }
 
     /// <summary>Whether the home screen shows the level list rather than the pack list.</summary>
-    public static bool isLevelDetailActive;
+    public static bool isLevelDetailActive
+    {
+        get => GameSession.Current.isLevelDetailActive;
+        set => GameSession.Current.isLevelDetailActive = value;
+    }
 
     public GameObject? levelDetailScrollview;
     public GameObject? levelPackScrollview;
@@ -53,14 +66,6 @@ public sealed class LevelScroller : Component
     /// <summary>The first level number of the pack holding a level, worked in single precision: 7 to 12 give 7.</summary>
     public static int FirstLevelOfPack(int level) =>
         (int)((MathF.Ceiling(level / (float)LEVELS_PER_PACK) - 1f) * LEVELS_PER_PACK + 1f);
-
-    /// <summary>Puts the three statics back to their values at app start.</summary>
-    internal static void ForgetLaunch()
-    {
-        maxUnlockedLevel = 0;
-        levelSnapped = 1;
-        isLevelDetailActive = false;
-    }
 
     protected override void Start() => BuildLists();
 
