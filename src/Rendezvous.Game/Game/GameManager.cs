@@ -117,6 +117,8 @@ public class GameManager : Component
             if (record is not null)
             {
                 CreateLevel(record);
+                // A hint paid for on an earlier try stays until the level is solved.
+                if (BoughtHints.Has(LevelLoaded)) PlaceHint(record);
                 GameState = GameState.Playing;
             }
         }
@@ -246,6 +248,7 @@ public class GameManager : Component
         if (mode == Mode.LevelEditorMode) return;
         bool solvedBefore = LevelManager.IsLevelSolved(LevelLoaded);
         if (!solvedBefore) LevelManager.MarkLevelAsSolved(LevelLoaded);
+        BoughtHints.Remove(LevelLoaded);
         StartCoroutine(CRTakeScreenshot());
         GameSession.Current.gameEnded?.Invoke(true, !solvedBefore);
     }
@@ -281,21 +284,45 @@ public class GameManager : Component
         }
     }
 
-    /// <summary>Buys the level's hint picture and places it; false when the hearts do not reach or the level is unknown.</summary>
+    /// <summary>
+    /// Places the level's hint picture, paying for it unless it was bought on an earlier try; false when the hearts
+    /// do not reach or the level is unknown. A hint already on screen is not placed twice.
+    /// </summary>
     public bool ShowHint()
     {
+        if (Alive(placedHint)) return true;
+        bool bought = BoughtHints.Has(LevelLoaded);
         var wallet = Alive(CoinManager.Instance) ? CoinManager.Instance : null;
-        if ((wallet?.Coins ?? 0) < heartsPerHint) return false;
+        if (!bought && (wallet?.Coins ?? 0) < heartsPerHint) return false;
         var record = FindLevel(LevelLoaded);
-        if (record is null || hintTemplate is null) return false;
+        if (record is null || !PlaceHint(record)) return false;
+        if (bought) return true;
+        wallet?.RemoveCoins(heartsPerHint);
+        BoughtHints.Add(LevelLoaded);
+        return true;
+    }
 
+    bool PlaceHint(LevelData record)
+    {
+        if (hintTemplate is null) return false;
         var hint = record.hintData;
         placedHint = Instantiate(hintTemplate, new Vector3(hint.position, 0), hint.rotation);
         var renderer = placedHint.GetComponent<SpriteRenderer>();
         if (renderer is not null) renderer.sprite = Resources.LoadSprite(LevelsResource.HintPicturePath(LevelLoaded));
         placedHint.transform.localScale = new Vector3(hint.scale, 0);
-        wallet?.RemoveCoins(heartsPerHint);
         return true;
+    }
+
+    /// <summary>
+    /// Renders the camera now with the placed hint left out: a picture of the level is the level as the player
+    /// left it, never the help they had (the end picture becomes the home card's thumbnail).
+    /// </summary>
+    public void RenderWithoutHint(Camera camera)
+    {
+        bool hintShown = placedHint is { } hint && Alive(hint) && hint.activeSelf;
+        if (hintShown) placedHint!.SetActive(false);
+        camera.Render();
+        if (hintShown) placedHint!.SetActive(true);
     }
 
     /// <summary>Renders the finished level into a small picture and keeps it in the data folder.</summary>
@@ -310,7 +337,7 @@ public class GameManager : Component
         if (camera is not null)
         {
             camera.targetTexture = target;
-            camera.Render();
+            RenderWithoutHint(camera);
         }
         yield return null;
 
