@@ -33,9 +33,7 @@ public class DrawingManager : Component
     }
 
     /// <summary>The stroke under the finger, which owns the stroke's points, outline, line and body.</summary>
-    readonly Stroke stroke;
-
-    public DrawingManager() => stroke = new Stroke(this);
+    readonly Stroke stroke = new();
 
     public LineRenderer? pathLineRenderer => stroke.Line;
     public EdgeCollider2D? pathEdgeCollider => stroke.Edge;
@@ -157,6 +155,10 @@ public class DrawingManager : Component
         if (n < 0 || n >= PenSprite.Length) n = 0;
         if (PenSprite.Length > 0 && penSprite is not null) penSprite.sprite = PenSprite[n];
     }
+
+    /// <summary>The settings a stroke begun now is drawn with.</summary>
+    StrokeSettings StrokeSettings =>
+        new(widthStart, widthEnd, verticesDistance, colliderType, material, massCenterPrecision, dynamicMass, massScale, gravityScale);
 
     GameObject Template => path ?? throw new InvalidOperationException("the drawing controller has no stroke template");
 
@@ -287,7 +289,7 @@ public class DrawingManager : Component
         // A solid pointer cannot enter other colliders, so the stroke slides along their edges.
         if (overlapHandling == overlapHandlingChoices.Follow_The_Edge) Part<CircleCollider2D>(pointer).isTrigger = false;
         pointer.transform.localScale = new Vector3(widthEnd, widthEnd, widthEnd);
-        stroke.Begin(Template, pointer.transform.position, "Drawing" + cloneNumber);
+        stroke.Begin(Template, pointer.transform.position, "Drawing" + cloneNumber, StrokeSettings);
         cloneNumber++;
     }
 
