@@ -68,6 +68,8 @@ public class GameManager : Component
     public Material? lineMaterial;
     public int heartsPerHint = 1;
     public int heartsPerWin;
+    /// <summary>A record to play in place of the selected level, set before the controller starts: the solver plays records that are not in the levels file.</summary>
+    public LevelData? record;
 
     GameState gameState = GameState.Prepare;
 
@@ -100,10 +102,10 @@ public class GameManager : Component
         if (mode == Mode.GameplayMode)
         {
             GameState = GameState.Prepare;
-            var record = FindPlayableLevel();
-            if (record is not null)
+            var level = record ?? FindPlayableLevel();
+            if (level is not null)
             {
-                CreateLevel(record);
+                CreateLevel(level);
                 GameState = GameState.Playing;
             }
         }

@@ -1,0 +1,55 @@
+using Rendezvous.Engine.Hosting;
+using Rendezvous.Game.Ads;
+using Rendezvous.Game.Game;
+using Rendezvous.Game.Scenes;
+
+namespace Rendezvous.Game.Levels.Solving;
+
+/// <summary>
+/// One level screen on a headless host of its own, replaying tries one after another. The host is kept from
+/// try to try (building a fresh one costs more than most replays), so the interstitial that every few finished
+/// levels would bring is switched off: it would cover the screen and pause the next try.
+/// </summary>
+public sealed class ReplayWorker : IDisposable
+{
+    readonly HeadlessHost host;
+
+    public ReplayWorker(string? resourcesFolder = null) => host = new HeadlessHost(resourcesFolder: resourcesFolder);
+
+    /// <summary>Replays the strokes on the level record.</summary>
+    public ReplayResult Play(LevelData level, IReadOnlyList<SolutionStroke> strokes) =>
+        SolutionReplay.Trial(host, level, strokes, QuietAds);
+
+    /// <summary>Builds the level and looks at it before anything moves.</summary>
+    public StartReport Inspect(LevelData level)
+    {
+        Load(level);
+        return StartInspection.Inspect(Controller());
+    }
+
+    /// <summary>Where on the built level a press may begin a stroke.</summary>
+    public PressArea Presses(LevelData level)
+    {
+        Load(level);
+        return PressArea.Of(Controller());
+    }
+
+    void Load(LevelData level)
+    {
+        if (!host.Runtime.Scenes.IsRegistered(GameScene.Name)) GameScene.Register(host.Runtime.Scenes);
+        host.LoadScene(GameScene.Name);
+        Controller().record = level;
+        // The level is built in the first frame.
+        host.Frame();
+    }
+
+    static GameManager Controller() =>
+        Engine.Core.EngineObject.FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("the level screen has no game controller");
+
+    static void QuietAds()
+    {
+        if (AdDisplayer.Instance is { showInterstitialAd: true } ads) ads.showInterstitialAd = false;
+    }
+
+    public void Dispose() => host.Dispose();
+}
