@@ -50,6 +50,8 @@ public static class SolutionReplay
         if (record is null) GameManager.LevelLoaded = levelNumber;
         var controller = EngineObject.FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("the level screen has no game controller");
         controller.record = record;
+        // A record's play is a trial, not a result: nothing is stored, paid or announced, and no interstitial follows.
+        controller.replay = record is not null;
         var run = new Run(host, controller, afterFrame);
         run.Frame();
 

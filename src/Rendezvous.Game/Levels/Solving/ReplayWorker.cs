@@ -1,5 +1,4 @@
 using Rendezvous.Engine.Hosting;
-using Rendezvous.Game.Ads;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.Scenes;
 
@@ -7,8 +6,8 @@ namespace Rendezvous.Game.Levels.Solving;
 
 /// <summary>
 /// One level screen on a headless host of its own, replaying tries one after another. The host is kept from
-/// try to try (building a fresh one costs more than most replays), so the interstitial that every few finished
-/// levels would bring is switched off: it would cover the screen and pause the next try.
+/// try to try: building a fresh one costs more than most replays, and a try's end is no result (nothing
+/// counts toward an interstitial that would cover the next try).
 /// </summary>
 public sealed class ReplayWorker : IDisposable
 {
@@ -18,7 +17,7 @@ public sealed class ReplayWorker : IDisposable
 
     /// <summary>Replays the strokes on the level record.</summary>
     public ReplayResult Play(LevelData level, IReadOnlyList<SolutionStroke> strokes) =>
-        SolutionReplay.Trial(host, level, strokes, QuietAds);
+        SolutionReplay.Trial(host, level, strokes);
 
     /// <summary>Builds the level and looks at it before anything moves.</summary>
     public StartReport Inspect(LevelData level)
@@ -45,11 +44,6 @@ public sealed class ReplayWorker : IDisposable
 
     static GameManager Controller() =>
         Engine.Core.EngineObject.FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("the level screen has no game controller");
-
-    static void QuietAds()
-    {
-        if (AdDisplayer.Instance is { showInterstitialAd: true } ads) ads.showInterstitialAd = false;
-    }
 
     public void Dispose() => host.Dispose();
 }
