@@ -8,7 +8,7 @@ public readonly record struct KeySet(uint bits)
     [
         KeyCode.Tab, KeyCode.Return, KeyCode.Escape, KeyCode.H, KeyCode.N, KeyCode.R,
         KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.RightArrow, KeyCode.LeftArrow, KeyCode.PageUp, KeyCode.PageDown,
-        KeyCode.F11, KeyCode.RightShift, KeyCode.LeftShift, KeyCode.RightAlt, KeyCode.LeftAlt,
+        KeyCode.F11, KeyCode.RightShift, KeyCode.LeftShift, KeyCode.RightAlt, KeyCode.LeftAlt, KeyCode.Space,
     ];
 
     public bool Contains(KeyCode key) => Bit(key) is var b && b != 0 && (bits & b) != 0;

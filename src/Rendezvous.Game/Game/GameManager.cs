@@ -81,6 +81,11 @@ public class GameManager : Component
     public Material? lineMaterial;
     public int heartsPerHint = 1;
     public int heartsPerWin;
+    /// <summary>Set on a level replayed from a recorded attempt: its end is not a result (nothing stored, paid, announced or heard).</summary>
+    public bool replay;
+
+    /// <summary>The record the level was built from; null until it is built, and in the editor.</summary>
+    public LevelData? levelData { get; private set; }
 
     GameState gameState = GameState.Prepare;
 
@@ -116,7 +121,10 @@ public class GameManager : Component
             var record = FindPlayableLevel();
             if (record is not null)
             {
+                levelData = record;
                 CreateLevel(record);
+                // A hint paid for on an earlier try stays until the level is solved.
+                if (BoughtHints.Has(LevelLoaded)) PlaceHint(record);
                 GameState = GameState.Playing;
             }
         }
@@ -242,10 +250,11 @@ public class GameManager : Component
         win = true;
         StopAllPhysics();
         FinishStroke();
-        if (Sounds is { } sound) sound.PlaySound(sound.win, true, true, 1f);
-        if (mode == Mode.LevelEditorMode) return;
+        if (!replay && Sounds is { } sound) sound.PlaySound(sound.win, true, true, 1f);
+        if (mode == Mode.LevelEditorMode || replay) return;
         bool solvedBefore = LevelManager.IsLevelSolved(LevelLoaded);
         if (!solvedBefore) LevelManager.MarkLevelAsSolved(LevelLoaded);
+        BoughtHints.Remove(LevelLoaded);
         StartCoroutine(CRTakeScreenshot());
         GameSession.Current.gameEnded?.Invoke(true, !solvedBefore);
     }
@@ -255,9 +264,9 @@ public class GameManager : Component
         gameOver = true;
         win = false;
         GameState = GameState.GameOver;
-        if (Sounds is { } sound) sound.PlaySound(sound.gameOver, false, true, 1f);
+        if (!replay && Sounds is { } sound) sound.PlaySound(sound.gameOver, false, true, 1f);
         FinishStroke();
-        if (mode == Mode.LevelEditorMode) return;
+        if (mode == Mode.LevelEditorMode || replay) return;
         StartCoroutine(CRTakeScreenshot());
         GameSession.Current.gameEnded?.Invoke(false, false);
     }
@@ -281,21 +290,45 @@ public class GameManager : Component
         }
     }
 
-    /// <summary>Buys the level's hint picture and places it; false when the hearts do not reach or the level is unknown.</summary>
+    /// <summary>
+    /// Places the level's hint picture, paying for it unless it was bought on an earlier try; false when the hearts
+    /// do not reach or the level is unknown. A hint already on screen is not placed twice.
+    /// </summary>
     public bool ShowHint()
     {
+        if (Alive(placedHint)) return true;
+        bool bought = BoughtHints.Has(LevelLoaded);
         var wallet = Alive(CoinManager.Instance) ? CoinManager.Instance : null;
-        if ((wallet?.Coins ?? 0) < heartsPerHint) return false;
+        if (!bought && (wallet?.Coins ?? 0) < heartsPerHint) return false;
         var record = FindLevel(LevelLoaded);
-        if (record is null || hintTemplate is null) return false;
+        if (record is null || !PlaceHint(record)) return false;
+        if (bought) return true;
+        wallet?.RemoveCoins(heartsPerHint);
+        BoughtHints.Add(LevelLoaded);
+        return true;
+    }
 
+    bool PlaceHint(LevelData record)
+    {
+        if (hintTemplate is null) return false;
         var hint = record.hintData;
         placedHint = Instantiate(hintTemplate, new Vector3(hint.position, 0), hint.rotation);
         var renderer = placedHint.GetComponent<SpriteRenderer>();
         if (renderer is not null) renderer.sprite = Resources.LoadSprite(LevelsResource.HintPicturePath(LevelLoaded));
         placedHint.transform.localScale = new Vector3(hint.scale, 0);
-        wallet?.RemoveCoins(heartsPerHint);
         return true;
+    }
+
+    /// <summary>
+    /// Renders the camera now with the placed hint left out: a picture of the level is the level as the player
+    /// left it, never the help they had (the end picture becomes the home card's thumbnail).
+    /// </summary>
+    public void RenderWithoutHint(Camera camera)
+    {
+        bool hintShown = placedHint is { } hint && Alive(hint) && hint.activeSelf;
+        if (hintShown) placedHint!.SetActive(false);
+        camera.Render();
+        if (hintShown) placedHint!.SetActive(true);
     }
 
     /// <summary>Renders the finished level into a small picture and keeps it in the data folder.</summary>
@@ -310,7 +343,7 @@ public class GameManager : Component
         if (camera is not null)
         {
             camera.targetTexture = target;
-            camera.Render();
+            RenderWithoutHint(camera);
         }
         yield return null;
 

@@ -59,7 +59,8 @@ public sealed class ScreenshotSharer : Component
         if (camera is not null)
         {
             camera.targetTexture = target;
-            camera.Render();
+            if (GameManager.Instance is { } game && Alive(game)) game.RenderWithoutHint(camera);
+            else camera.Render();
         }
         yield return null;
 

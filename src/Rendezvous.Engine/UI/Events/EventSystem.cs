@@ -43,6 +43,9 @@ public sealed class EventSystem : IFrameSystem, IRuntimeBound
         return false;
     }
 
+    /// <summary>Whether any graphic that takes presses lies under the pointer.</summary>
+    public bool PointerOverUi => EngineObject.Alive(pointer.pointerEnter);
+
     /// <summary>Whether the pointer rests on a control that can be used now; a shade that only takes presses is none.</summary>
     public bool PointerOnControl =>
         HandlerOf<Selectable>(pointer.pointerEnter)?.GetComponent<Selectable>() is { transition: not Selectable.Transition.None } control
