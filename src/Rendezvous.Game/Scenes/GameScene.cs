@@ -25,7 +25,9 @@ public static class GameScene
         controller.obstacleManager = GameSceneObstacles.CreateManager();
         GameSceneTemplates.Fill(controller);
         DrawingSetup.Create(controller.lineMaterial!);
-        GameSceneHud.Create(controller);
-        new GameObject("AttemptRecorder").AddComponent<AttemptRecorder>().gameManager = controller;
+        var hud = GameSceneHud.Create(controller);
+        var recorder = new GameObject("AttemptRecorder").AddComponent<AttemptRecorder>();
+        recorder.gameManager = controller;
+        hud.attemptRecorder = recorder;
     }
 }
