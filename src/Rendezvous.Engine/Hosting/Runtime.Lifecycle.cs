@@ -189,8 +189,8 @@ public sealed partial class Runtime
                 if (c.awoken && !c.IsDestroyed) Call(c, hook);
     }
 
-    /// <summary>Last calls on quit, then every system shuts down (stored settings are flushed there).</summary>
-    internal void Shutdown()
+    /// <summary>Last calls on quit, then every system shuts down (stored settings are flushed there); a host calls it once, at its end.</summary>
+    public void Shutdown()
     {
         using var entered = Enter();
         try

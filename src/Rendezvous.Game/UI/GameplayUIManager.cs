@@ -38,6 +38,8 @@ public class GameplayUIManager : Component
     public GameObject? btnRetry;
     public GameObject? btnRestart;
     public GameObject? btnHint;
+    /// <summary>The hint's price on the hint control, so the player knows what a press costs.</summary>
+    public Text? hintPrice;
     public GameObject? btnBack;
     public GameObject? hintAlert;
     public GameObject? heartShortageAlert;
@@ -112,7 +114,9 @@ public class GameplayUIManager : Component
     {
         gameEndUI?.SetActive(false);
         if (levelText is not null) levelText.text = "level " + GameManager.LevelLoaded.ToString(CultureInfo.InvariantCulture);
-        btnHint?.SetActive(true);
+        // A hint bought on an earlier try is already placed.
+        btnHint?.SetActive(gameManager?.placedHint is not { } placed || !Alive(placed));
+        if (hintPrice is not null) hintPrice.text = (gameManager?.heartsPerHint ?? 0).ToString(CultureInfo.InvariantCulture);
         btnRestart?.SetActive(true);
         hintAlert?.SetActive(false);
         heartShortageAlert?.SetActive(false);

@@ -11,7 +11,8 @@ namespace Rendezvous.Game.UI;
 /// </summary>
 public sealed class RefusedPressMark : Component
 {
-    public const float ShowSeconds = 0.6f;
+    /// <summary>Long enough to be seen by a player whose eyes were on the finger.</summary>
+    public const float ShowSeconds = 1f;
 
     public Canvas? canvas;
     public CanvasGroup? group;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Game.Economy;
+using Rendezvous.Game.Tests.Levels;
 using static Rendezvous.Game.Tests.Game.LevelFixture;
 
 namespace Rendezvous.Game.Tests.Game;
@@ -43,15 +44,69 @@ public class HintTests
         Assert.Equal(new Vector3(2f, 0.5f, 0f), hint.localScale);
     }
 
+    static int Hints => GameObject.FindGameObjectsWithTag("Hint").Length;
+
     [Fact]
-    public void Two_hints_place_two_objects_and_charge_twice()
+    public void A_bought_hint_comes_back_free_at_every_retry_until_the_level_is_solved()
     {
         using var level = WithWallet(7);
+        Assert.True(level.Controller.ShowHint());
+        // A second request on the same try places nothing more and costs nothing.
+        Assert.True(level.Controller.ShowHint());
+        Assert.Equal(1, Hints);
+        Assert.Equal(4, CoinManager.Instance!.Coins);
 
+        level.Open(1);
+        level.Host.Frame();
+        Assert.Equal(1, Hints);
         Assert.True(level.Controller.ShowHint());
+        Assert.Equal(1, Hints);
+        Assert.Equal(4, CoinManager.Instance!.Coins);
+
+        level.Controller.Win();
+        level.Open(1);
+        level.Host.Frame();
+        Assert.Equal(0, Hints);
         Assert.True(level.Controller.ShowHint());
-        Assert.Equal(1, CoinManager.Instance!.Coins);
-        Assert.Equal(2, GameObject.FindGameObjectsWithTag("Hint").Length);
+        Assert.Equal(4 - level.Controller.heartsPerHint, CoinManager.Instance!.Coins);
+    }
+
+    [Fact]
+    public void A_bought_hint_is_kept_under_its_own_key_per_level()
+    {
+        using var level = new LevelFixture(Level(1, new Vector2(-1, 0), new Vector2(1, 0)), Level(2, new Vector2(-1, 0), new Vector2(1, 0)));
+        PlayerPrefs.SetInt(CoinManager.PPK_COINS, 10);
+        level.Open(2);
+        level.Host.Frame();
+        level.Controller.heartsPerHint = 3;
+        level.Controller.ShowHint();
+
+        Assert.Equal("2", PlayerPrefs.GetString(BoughtHints.KEY, ""));
+        Assert.DoesNotContain("TORVA_", BoughtHints.KEY);
+        level.Open(1);
+        level.Host.Frame();
+        Assert.Equal(0, Hints);
+        level.Open(2);
+        level.Host.Frame();
+        Assert.Equal(1, Hints);
+        Assert.Equal(7, CoinManager.Instance!.Coins);
+    }
+
+    [Fact]
+    public void The_end_picture_leaves_the_placed_hint_out_and_the_hint_stays_on_screen()
+    {
+        using var level = WithWallet(3);
+        var spy = new HintSpy();
+        level.Host.Runtime.Renderer = spy;
+        level.Controller.ShowHint();
+
+        level.Controller.Win();
+        level.Host.RunFrames(5);
+
+        Assert.NotEmpty(spy.hintShownAtRender);
+        Assert.DoesNotContain(true, spy.hintShownAtRender);
+        Assert.NotNull(level.Controller.endScreenshot);
+        Assert.Equal(1, Hints);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Storage;
+using Rendezvous.Game.Scenes;
 using Rendezvous.Game.UI;
 
 namespace Rendezvous.Game.Tests.UI;
@@ -24,6 +26,21 @@ public class HintRequestTests
         Assert.False(screen.Hud.hintAlert!.activeSelf);
         Assert.False(screen.Hud.btnHint!.activeSelf);
         Assert.Single(GameObject.FindGameObjectsWithTag("Hint"));
+    }
+
+    [Fact]
+    public void The_hint_control_shows_its_price_and_is_gone_at_a_retry_that_already_shows_the_bought_hint()
+    {
+        using var screen = new HudFixture(3, hearts: 10);
+        Assert.Equal(SceneValues.heartsPerHint.ToString(CultureInfo.InvariantCulture), screen.Hud.hintPrice!.text);
+        Assert.True(screen.Hud.hintPrice.gameObject.activeInHierarchy);
+
+        screen.Hud.ShowHint();
+        screen.Open(3);
+
+        Assert.False(screen.Hud.btnHint!.activeSelf);
+        Assert.Single(GameObject.FindGameObjectsWithTag("Hint"));
+        Assert.Equal(10 - SceneValues.heartsPerHint, screen.Coins);
     }
 
     [Fact]
