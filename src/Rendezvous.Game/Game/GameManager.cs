@@ -83,6 +83,8 @@ public class GameManager : Component
     public int heartsPerWin;
     /// <summary>Set on a level replayed from a recorded attempt: its end is not a result (nothing stored, paid, announced or heard).</summary>
     public bool replay;
+    /// <summary>A record to play in place of the selected level, set before the controller starts: the solver plays records that are not in the levels file.</summary>
+    public LevelData? record;
 
     /// <summary>The record the level was built from; null until it is built, and in the editor.</summary>
     public LevelData? levelData { get; private set; }
@@ -118,13 +120,13 @@ public class GameManager : Component
         if (mode == Mode.GameplayMode)
         {
             GameState = GameState.Prepare;
-            var record = FindPlayableLevel();
-            if (record is not null)
+            var level = record ?? FindPlayableLevel();
+            if (level is not null)
             {
-                levelData = record;
-                CreateLevel(record);
+                levelData = level;
+                CreateLevel(level);
                 // A hint paid for on an earlier try stays until the level is solved.
-                if (BoughtHints.Has(LevelLoaded)) PlaceHint(record);
+                if (BoughtHints.Has(LevelLoaded)) PlaceHint(level);
                 GameState = GameState.Playing;
             }
         }
