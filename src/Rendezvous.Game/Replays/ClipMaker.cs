@@ -1,8 +1,8 @@
 using System.Collections.Concurrent;
-using Stopwatch = System.Diagnostics.Stopwatch;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Game.Levels;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Rendezvous.Game.Replays;
 

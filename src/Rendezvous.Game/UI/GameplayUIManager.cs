@@ -52,6 +52,9 @@ public class GameplayUIManager : Component
     public ShareUIController? shareUIController;
     /// <summary>Records the try; a won one is what the end panel's replay and the share panel's clip show.</summary>
     public AttemptRecorder? attemptRecorder;
+    /// <summary>The end panel's control that plays the winning try again; shown after a win.</summary>
+    public GameObject? btnWatch;
+    public ReplayWatch? replayWatch;
 
     /// <summary>The ad policy's rewarded video: the run's <see cref="AdDisplayer"/> unless the scene gives another; none means the watch control stays hidden.</summary>
     public IRewardedAds? rewardedAds;
@@ -204,6 +207,7 @@ public class GameplayUIManager : Component
         if (endScreenshot is not null && gameManager?.endScreenshot is { } picture) endScreenshot.sprite = Sprite.Create(picture);
         gameEndUI?.SetActive(true);
         btnNext?.SetActive(won);
+        btnWatch?.SetActive(won && WinningAttempt is not null);
         btnRetry?.SetActive(!won);
     }
 
