@@ -1,4 +1,3 @@
-using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Scenes;
 using Rendezvous.Game.Game;
 
@@ -19,10 +18,7 @@ public static class GameScene
         LayerSetup.Apply();
         LongLivedManagers.Create();
         GameSceneCamera.Create();
-        var controller = new GameObject("GameManager").AddComponent<GameManager>();
-        controller.mode = Mode.GameplayMode;
-        controller.obstacleManager = GameSceneObstacles.CreateManager();
-        GameSceneTemplates.Fill(controller);
+        var controller = GameSceneTemplates.Create().CreateController(Mode.GameplayMode);
         DrawingSetup.Create(controller.lineMaterial!);
         GameSceneHud.Create(controller);
     }
