@@ -105,6 +105,19 @@ public sealed partial class Runtime
 
     internal int NextParticleSeed() => ++particleSeeds;
 
+    /// <summary>Runs code with this runtime as the current one for the static forwarders, then gives them back.</summary>
+    internal void Within(Action action)
+    {
+        using var entered = Enter();
+        action();
+    }
+
+    /// <summary>Gives the static forwarders back to a runtime that was current before one was made beside it.</summary>
+    internal static void GiveBack(Runtime? before)
+    {
+        if (before is { shutDown: false }) current = before;
+    }
+
     /// <summary>Makes this runtime the current one for the static forwarders until the answer is disposed.</summary>
     Entered Enter()
     {

@@ -80,6 +80,13 @@ public class GameManager : Component
     public Material? lineMaterial;
     public int heartsPerHint = 1;
     public int heartsPerWin;
+    /// <summary>Set on a level replayed from a recorded attempt: its end is not a result (nothing stored, paid, announced or heard).</summary>
+    public bool replay;
+    /// <summary>A record to play in place of the selected level, set before the controller starts: the solver plays records that are not in the levels file.</summary>
+    public LevelData? record;
+
+    /// <summary>The record the level was built from; null until it is built, and in the editor.</summary>
+    public LevelData? levelData { get; private set; }
 
     GameState gameState = GameState.Prepare;
 
@@ -112,12 +119,13 @@ public class GameManager : Component
         if (mode == Mode.GameplayMode)
         {
             GameState = GameState.Prepare;
-            var record = FindPlayableLevel();
-            if (record is not null)
+            var level = record ?? FindPlayableLevel();
+            if (level is not null)
             {
-                CreateLevel(record);
+                levelData = level;
+                CreateLevel(level);
                 // A hint paid for on an earlier try stays until the level is solved.
-                if (BoughtHints.Has(LevelLoaded)) PlaceHint(record);
+                if (BoughtHints.Has(LevelLoaded)) PlaceHint(level);
                 GameState = GameState.Playing;
             }
         }
@@ -243,8 +251,8 @@ public class GameManager : Component
         win = true;
         StopAllPhysics();
         FinishStroke();
-        if (Sounds is { } sound) sound.PlaySound(sound.win, true, true, 1f);
-        if (mode == Mode.LevelEditorMode) return;
+        if (!replay && Sounds is { } sound) sound.PlaySound(sound.win, true, true, 1f);
+        if (mode == Mode.LevelEditorMode || replay) return;
         bool solvedBefore = LevelManager.IsLevelSolved(LevelLoaded);
         if (!solvedBefore) LevelManager.MarkLevelAsSolved(LevelLoaded);
         BoughtHints.Remove(LevelLoaded);
@@ -257,9 +265,9 @@ public class GameManager : Component
         gameOver = true;
         win = false;
         GameState = GameState.GameOver;
-        if (Sounds is { } sound) sound.PlaySound(sound.gameOver, false, true, 1f);
+        if (!replay && Sounds is { } sound) sound.PlaySound(sound.gameOver, false, true, 1f);
         FinishStroke();
-        if (mode == Mode.LevelEditorMode) return;
+        if (mode == Mode.LevelEditorMode || replay) return;
         StartCoroutine(CRTakeScreenshot());
         GameSession.Current.gameEnded?.Invoke(false, false);
     }

@@ -1,5 +1,6 @@
 using Rendezvous.Engine.Scenes;
 using Rendezvous.Game.Game;
+using Rendezvous.Game.Replays;
 
 namespace Rendezvous.Game.Scenes;
 
@@ -21,5 +22,6 @@ public static class GameScene
         var controller = GameSceneTemplates.Create().CreateController(Mode.GameplayMode);
         DrawingSetup.Create(controller.lineMaterial!);
         GameSceneHud.Create(controller);
+        new GameObject("AttemptRecorder").AddComponent<AttemptRecorder>().gameManager = controller;
     }
 }

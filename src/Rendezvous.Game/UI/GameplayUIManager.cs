@@ -94,10 +94,8 @@ public class GameplayUIManager : Component
 
     protected override void OnEnable() => GameManager.GameEnded += OnGameEnded;
 
+    // Also at the game's close: the scene goes before the wallet, so the hearts still owed are paid.
     protected override void OnDisable() => Leave();
-
-    // Quitting ends the world without disabling anything: the hearts still owed are paid now.
-    protected override void OnApplicationQuit() => Leave();
 
     void Leave()
     {

@@ -23,8 +23,6 @@ public sealed class RefusedPressMark : Component
 
     protected override void OnDisable() => DrawingManager.PressRefused -= Show;
 
-    protected override void OnApplicationQuit() => DrawingManager.PressRefused -= Show;
-
     protected override void Start() => Apply();
 
     void Show(Vector3 screen)
