@@ -1,3 +1,4 @@
+using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Scenes;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.Replays;
