@@ -63,7 +63,7 @@ public sealed class SettingsStore : IFrameSystem, IRuntimeBound
     /// How two strings stored under one key in the file become one: (key, the earlier, the later) to the one kept.
     /// By default the longer; the game gives its own rule (lists it keeps) before the first read.
     /// </summary>
-    public Func<string, string, string, string> MergeDuplicateStrings { get; set; } = SettingsDocument.KeepLonger;
+    public Func<string, string, string, string> MergeDuplicateStrings { get; set; } = SettingsReader.KeepLonger;
 
     public void SetInt(string key, int value) => Changed(Document.Set(Document.Ints, WellFormed(key), value));
 
