@@ -75,6 +75,7 @@ internal sealed class PointerInput
         KeyCode.LeftShift => KeyboardKey.LeftShift,
         KeyCode.RightAlt => KeyboardKey.RightAlt,
         KeyCode.LeftAlt => KeyboardKey.LeftAlt,
+        KeyCode.Space => KeyboardKey.Space,
         _ => KeyboardKey.Null,
     };
 

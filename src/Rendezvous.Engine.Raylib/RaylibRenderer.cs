@@ -117,7 +117,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         BeginWorldBlend();
         // Flips and mirrored scales turn triangles over; both faces are drawn.
         Rlgl.DisableBackfaceCulling();
-        var renderers = camera.Runtime.GetSystem<RenderList>().InDrawOrder();
+        var renderers = camera.RenderersInDrawOrder();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];

@@ -19,7 +19,7 @@ public sealed class WindowHost : IDisposable
     readonly bool ownsWindow;
     bool open;
     bool minimized;
-    bool handCursor;
+    MouseCursor shownCursor = MouseCursor.Default;
     // Set from a signal handler's thread, read by the frame loop.
     volatile bool closeRequested;
     // Set once the window is sized for the screen: from then on a size the player gives it is remembered.
@@ -128,13 +128,15 @@ public sealed class WindowHost : IDisposable
         if (picture is { } p) SavePicture(screenshotPath!, p.width, p.height, p.pixels);
     }
 
-    /// <summary>The hand over a control the pointer could use, the arrow elsewhere.</summary>
+    /// <summary>The hand over a control the pointer could use, the not-allowed sign where the game would refuse a press, the arrow elsewhere.</summary>
     void ShowCursor()
     {
-        bool hand = Runtime.GetSystem<EventSystem>().PointerOnControl;
-        if (hand == handCursor) return;
-        handCursor = hand;
-        RL.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+        var cursor = Runtime.GetSystem<EventSystem>().PointerOnControl ? MouseCursor.PointingHand
+            : Runtime.GetSystem<PointerCursor>().notAllowed ? MouseCursor.NotAllowed
+            : MouseCursor.Default;
+        if (cursor == shownCursor) return;
+        shownCursor = cursor;
+        RL.SetMouseCursor(cursor);
     }
 
     void RememberSize()

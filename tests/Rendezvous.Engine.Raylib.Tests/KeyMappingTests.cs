@@ -18,7 +18,8 @@ public class KeyMappingTests
     [Theory]
     [InlineData(KeyboardKey.KpEnter, KeyCode.Return)]
     [InlineData(KeyboardKey.Enter, KeyCode.Return)]
-    [InlineData(KeyboardKey.Space, KeyCode.None)]
+    [InlineData(KeyboardKey.Space, KeyCode.Space)]
+    [InlineData(KeyboardKey.A, KeyCode.None)]
     public void Keys_outside_the_set_are_none_and_the_keypad_enter_is_enter(KeyboardKey raylib, KeyCode engine) =>
         Assert.Equal(engine, PointerInput.EngineKey(raylib));
 }

@@ -76,8 +76,6 @@ public class HomeScreenBenchmark
         var fresh = new HeadlessHost(dataFolder: data, resourcesFolder: resources);
         FirstScene.Register(fresh.Runtime.Scenes);
         GameScene.Register(fresh.Runtime.Scenes);
-        LevelScroller.ForgetLaunch();
-        LevelSelectionUIManager.ForgetLaunch();
         return fresh;
     }
 
@@ -127,7 +125,7 @@ public class HomeScreenBenchmark
         for (int i = 0; i < Frames; i++)
         {
             host!.Frame();
-            drawn += events!.BuildRenderList().Items.Count;
+            drawn += events!.BuildRenderList().Count;
         }
         return drawn;
     }

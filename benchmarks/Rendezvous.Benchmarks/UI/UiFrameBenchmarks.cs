@@ -79,5 +79,5 @@ public class UiFrameBenchmarks
     public GameObject? HitTestUnderPointer() => events.RaycastAt(new Vector2(540, 960));
 
     [Benchmark]
-    public int LayOutForPainting() => events.BuildRenderList().Items.Count;
+    public int LayOutForPainting() => events.BuildRenderList().Count;
 }

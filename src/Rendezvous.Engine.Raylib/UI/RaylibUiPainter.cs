@@ -24,12 +24,11 @@ public sealed class RaylibUiPainter(TextureCache textures) : IOverlayPainter, ID
 
     public void Paint(Runtime runtime, int renderWidth, int renderHeight)
     {
-        var events = runtime.FindSystem<EventSystem>();
-        if (events is null || events.Canvases.Count == 0) return;
+        var items = runtime.FindSystem<EventSystem>()?.BuildRenderList();
+        if (items is null || items.Count == 0) return;
         font ??= UiFont.Load();
         font.BeginFrame();
-        var items = events.BuildRenderList().Items;
-        var screen = new Rect(0, 0, runtime.ScreenWidth, runtime.ScreenHeight);
+        var screen = new Rect(0, 0, renderWidth, renderHeight);
         Rect? scissor = null;
         for (int i = 0; i < items.Count; i++)
         {

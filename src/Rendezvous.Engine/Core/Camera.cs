@@ -29,6 +29,10 @@ public sealed class Camera : Component
 
     public float aspect => pixelHeight == 0 ? 1f : (float)pixelWidth / pixelHeight;
 
+    /// <summary>The enabled renderers of the camera's world in the order the backend draws them: by
+    /// <see cref="Renderer.sortingOrder"/>, then farther z first, then in the order they were enabled.</summary>
+    public IReadOnlyList<Renderer> RenderersInDrawOrder() => Runtime.GetSystem<RenderList>().InDrawOrder();
+
     /// <summary>Half the visible width in world units.</summary>
     internal float HalfWidth => orthographicSize * aspect;
 

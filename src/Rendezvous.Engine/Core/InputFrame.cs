@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Rendezvous.Engine.Core;
 
-/// <summary>What the input source saw since the last frame: the primary pointer, the keys and the wheel.</summary>
-internal struct InputFrame
+/// <summary>
+/// What the input source saw since the last frame: the primary pointer, the keys and the wheel. A host fills
+/// one each frame and hands it to <see cref="Hosting.Runtime.Tick"/>.
+/// </summary>
+public struct InputFrame
 {
     /// <summary>Pointer position in screen pixels, origin lower-left.</summary>
     public Vector2 pointerPosition;

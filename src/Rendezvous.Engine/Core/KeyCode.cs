@@ -7,6 +7,7 @@ public enum KeyCode
     Tab = 9,
     Return = 13,
     Escape = 27,
+    Space = 32,
     H = 104,
     N = 110,
     R = 114,

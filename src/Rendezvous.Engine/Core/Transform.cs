@@ -45,10 +45,27 @@ public sealed class Transform : Component
         set { localPos = value; Changed(false); }
     }
 
+    /// <summary>
+    /// Set as given, normalised. A rotation with no direction (zero, near zero, not finite) is refused and the
+    /// rotation stays as it was: normalised it would be NaN, and NaN spreads to every position below and to the
+    /// physics, where a NaN body touches everything.
+    /// </summary>
     public Quaternion localRotation
     {
         get => localRot;
-        set { localRot = Quaternion.Normalize(value); Changed(false); }
+        set
+        {
+            if (!TryNormalize(value, out var unit)) return;
+            localRot = unit;
+            Changed(false);
+        }
+    }
+
+    static bool TryNormalize(Quaternion q, out Quaternion unit)
+    {
+        float lengthSquared = q.LengthSquared();
+        unit = lengthSquared > 1e-12f && float.IsFinite(lengthSquared) ? Quaternion.Normalize(q) : default;
+        return unit != default;
     }
 
     public Vector3 localScale
@@ -125,7 +142,7 @@ public sealed class Transform : Component
         if (worldPositionStays)
         {
             localPos = newParent is null ? worldPos : newParent.InverseTransformPoint(worldPos);
-            localRot = newParent is null ? worldRot : Quaternion.Normalize(Quaternion.Inverse(newParent.rotation) * worldRot);
+            if (TryNormalize(newParent is null ? worldRot : Quaternion.Inverse(newParent.rotation) * worldRot, out var unit)) localRot = unit;
             var ps = newParent?.lossyScale ?? Vector3.One;
             localScl = new Vector3(SafeDiv(worldScale.X, ps.X), SafeDiv(worldScale.Y, ps.Y), SafeDiv(worldScale.Z, ps.Z));
         }

@@ -33,7 +33,22 @@ public sealed class HeadlessHost : IDisposable
         };
     }
 
+    /// <summary>
+    /// A host made while another runtime runs a frame (a replay beside the window's game): the static forwarders
+    /// stay with the running one, and reach this host's runtime only in its frames and in <see cref="Within"/>.
+    /// </summary>
+    public static HeadlessHost Beside(int screenWidth, int screenHeight)
+    {
+        var before = Runtime.CurrentOrNull;
+        var host = new HeadlessHost(screenWidth, screenHeight);
+        Runtime.GiveBack(before);
+        return host;
+    }
+
     public string DataFolder => Runtime.DataFolder;
+
+    /// <summary>Runs code with this host's runtime as the current one for the static forwarders, then gives them back.</summary>
+    public void Within(Action action) => Runtime.Within(action);
 
     /// <summary>Load a registered scene at once, as the app does for its first scene.</summary>
     public void LoadScene(string name) => Runtime.LoadSceneNow(name);
@@ -76,6 +91,15 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>The pointer moves; the next frame sees it there.</summary>
     public void MoveTo(Vector2 screen) => pointer = screen;
+
+    /// <summary>The whole pointer state the next frame sees, as a recorded frame had it.</summary>
+    public void SetPointer(Vector2 screen, bool isHeld, bool wentDown, bool wentUp)
+    {
+        pointer = screen;
+        held = isHeld;
+        downPending = wentDown;
+        upPending = wentUp;
+    }
 
     /// <summary>The pointer goes up in the next frame.</summary>
     public void Release()

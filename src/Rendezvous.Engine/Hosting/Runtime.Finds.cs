@@ -52,7 +52,8 @@ public sealed partial class Runtime
         return list;
     }
 
-    internal Camera? FindMainCamera()
+    /// <summary>The active camera tagged "MainCamera", else any active camera, else null.</summary>
+    public Camera? FindMainCamera()
     {
         Camera? any = null;
         foreach (var go in objects)

@@ -11,8 +11,8 @@ public sealed partial class Runtime
     List<Component> pendingStart = new();
     List<Component> startingNow = new();
 
-    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds with what the input source saw.</summary>
-    internal void Tick(float realDelta, InputFrame input)
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds with what the input source saw; hosts call it once a frame.</summary>
+    public void Tick(float realDelta, InputFrame input)
     {
         using var entered = Enter();
         var clock = Clock;

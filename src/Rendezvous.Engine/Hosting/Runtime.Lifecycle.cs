@@ -189,24 +189,32 @@ public sealed partial class Runtime
                 if (c.awoken && !c.IsDestroyed) Call(c, hook);
     }
 
-    /// <summary>Last calls on quit, then every system shuts down (stored settings are flushed there).</summary>
-    internal void Shutdown()
+    /// <summary>
+    /// The world's end; a host calls it once, at its end. Last calls on quit; then every object is destroyed
+    /// as a destroy would do it (<c>OnDisable</c>, <c>OnDestroy</c>, routines stopped), the scene's first
+    /// and the survivors of scene loads after them, so nothing stays subscribed or running; then every
+    /// system shuts down (stored settings are flushed there, after what the last hooks stored).
+    /// </summary>
+    public void Shutdown()
     {
         using var entered = Enter();
         try
         {
             CallEveryAwake(Hook.Quit);
+            DestroyRoots(inActiveSceneOnly: true);
+            DestroyRoots(inActiveSceneOnly: false);
+            destroyQueue.Clear();
             foreach (var s in systems) s.Shutdown();
-            // The world ends with its runtime: statics that still point at its objects see them as gone.
-            foreach (var go in objects)
-            {
-                foreach (var c in go.components) c.IsDestroyed = true;
-                go.IsDestroyed = true;
-            }
         }
         finally
         {
             shutDown = true;
         }
+    }
+
+    void DestroyRoots(bool inActiveSceneOnly)
+    {
+        foreach (var go in objects.ToArray())
+            if (!go.IsDestroyed && go.transform.parent is null && (!inActiveSceneOnly || go.scene == ActiveScene)) DestroyNow(go);
     }
 }

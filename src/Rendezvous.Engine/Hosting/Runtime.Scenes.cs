@@ -29,6 +29,9 @@ public sealed partial class Runtime
             if (!go.IsDestroyed && go.scene == ActiveScene && go.transform.parent is null) DestroyNow(go);
         destroyQueue.RemoveAll(static d => d.target.IsDestroyed);
 
+        // Every scene starts on a fixed step's boundary, so a level plays the same from the same input
+        // whatever ran before it (a replay starts on a fresh runtime).
+        Clock.fixedAccumulator = 0f;
         var scene = new Scene(name);
         ActiveScene = scene;
         buildingScene = scene;

@@ -10,15 +10,18 @@ namespace Rendezvous.Engine.Hosting;
 /// screen size, the registered scenes. Hosts (the window, the headless test host) create runtimes and drive
 /// their frames; several can live in one process without seeing each other. Objects and components reach
 /// their own runtime; only the static game-facing forwarders (<see cref="Time"/>, <see cref="Input"/>,
-/// <see cref="Screen"/>, <see cref="SceneManager"/>, ...) use the current one: the runtime that is running
-/// a frame, a scene load or its shutdown, else the one made or run last.
+/// <see cref="Screen"/>, <see cref="SceneManager"/>, ...) use the current one of their thread: the runtime
+/// that is running a frame, a scene load or its shutdown on that thread, else the one made or run last there.
+/// Hosts on different threads never see each other.
 /// This file holds its state and systems; the frame, lifecycle, cloning, scenes and finds have a file each.
 /// </summary>
 public sealed partial class Runtime
 {
+    [ThreadStatic]
     static Runtime? current;
 
-    internal static Runtime Current => current ?? throw new InvalidOperationException("no engine runtime: start a host first");
+    /// <summary>This thread's current runtime, which the game's own per-runtime state hangs off.</summary>
+    public static Runtime Current => current ?? throw new InvalidOperationException("no engine runtime on this thread: start a host first");
 
     internal static Runtime? CurrentOrNull => current;
 
@@ -37,14 +40,17 @@ public sealed partial class Runtime
     /// <summary>In tests an exception in a component fails the test; in the game it is logged and play goes on.</summary>
     public bool RethrowComponentExceptions { get; set; }
 
-    internal bool QuitRequested { get; set; }
+    /// <summary>The game asked to quit (<see cref="Application.Quit"/>); the host ends its loop.</summary>
+    public bool QuitRequested { get; internal set; }
 
     public Scene ActiveScene { get; private set; }
 
     /// <summary>The size in pixels of what the game draws into: the window's draw area, or a virtual screen.</summary>
-    internal int ScreenWidth { get; set; } = 1080;
+    /// <remarks>The host sets it before each frame.</remarks>
+    public int ScreenWidth { get; set; } = 1080;
 
-    internal int ScreenHeight { get; set; } = 1920;
+    /// <inheritdoc cref="ScreenWidth"/>
+    public int ScreenHeight { get; set; } = 1920;
 
     /// <summary>The names of the layers: the engine's own and those the game gives.</summary>
     internal LayerNames Layers { get; } = new();
@@ -90,13 +96,27 @@ public sealed partial class Runtime
         if (system is IRuntimeBound bound) bound.Bind(this);
     }
 
-    internal T? FindSystem<T>() where T : class, IFrameSystem =>
+    /// <summary>The system of that type if it has joined, else null; unlike <see cref="GetSystem{T}"/> it creates none.</summary>
+    public T? FindSystem<T>() where T : class, IFrameSystem =>
         systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     /// <summary>Ids in creation order, so probes and contact pairs break ties the same way every run.</summary>
     internal int NextColliderId() => ++colliderIds;
 
     internal int NextParticleSeed() => ++particleSeeds;
+
+    /// <summary>Runs code with this runtime as the current one for the static forwarders, then gives them back.</summary>
+    internal void Within(Action action)
+    {
+        using var entered = Enter();
+        action();
+    }
+
+    /// <summary>Gives the static forwarders back to a runtime that was current before one was made beside it.</summary>
+    internal static void GiveBack(Runtime? before)
+    {
+        if (before is { shutDown: false }) current = before;
+    }
 
     /// <summary>Makes this runtime the current one for the static forwarders until the answer is disposed.</summary>
     Entered Enter()

@@ -19,7 +19,7 @@ public sealed class LineRenderer : Renderer
     public int version { get; private set; }
 
     /// <summary>Bumped by changes other than setting points: widths, colours, space, fewer points.</summary>
-    internal int shapeVersion { get; private set; }
+    public int shapeVersion { get; private set; }
 
     public int positionCount
     {
@@ -94,5 +94,5 @@ public sealed class LineRenderer : Renderer
     }
 
     /// <summary>Width and colour are the same all along, so appending points leaves the earlier geometry as it was.</summary>
-    internal bool IsUniform => widthStart == widthEnd && colorStart == colorEnd;
+    public bool IsUniform => widthStart == widthEnd && colorStart == colorEnd;
 }

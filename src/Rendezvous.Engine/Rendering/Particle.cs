@@ -4,7 +4,7 @@ using Rendezvous.Engine.Core;
 namespace Rendezvous.Engine.Rendering;
 
 /// <summary>One live particle, in world space.</summary>
-internal struct Particle
+public struct Particle
 {
     public Vector2 position;
     public Vector2 velocity;

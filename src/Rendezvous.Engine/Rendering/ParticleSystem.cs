@@ -29,7 +29,7 @@ public sealed class ParticleSystem : Renderer
     public int particleCount => count;
 
     /// <summary>The live particles, for drawing.</summary>
-    internal ReadOnlySpan<Particle> Particles => live.AsSpan(0, count);
+    public ReadOnlySpan<Particle> Particles => live.AsSpan(0, count);
 
     public void Play()
     {

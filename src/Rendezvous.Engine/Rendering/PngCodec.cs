@@ -6,7 +6,7 @@ using Rendezvous.Engine.Core;
 namespace Rendezvous.Engine.Rendering;
 
 /// <summary>PNG files to and from pixel arrays whose rows run bottom-up, the way pictures hold them.</summary>
-internal static class PngCodec
+public static class PngCodec
 {
     internal static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 

@@ -18,7 +18,7 @@ public abstract class Renderer : Component
     internal long listSequence;
 
     /// <summary>What the backend keeps for this renderer (built geometry); a clone starts without it.</summary>
-    internal object? BackendCache { get; set; }
+    public object? BackendCache { get; set; }
 
     /// <summary>The material shared with other renderers; changing it changes them all.</summary>
     public Material? sharedMaterial

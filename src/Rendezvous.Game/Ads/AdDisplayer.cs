@@ -18,10 +18,23 @@ public sealed class AdDisplayer : Component, IRewardedAds
     public const string LAST_REWARDED_AD_TIME_PPK = "TORVA_LAST_REWARDED_AD_TIME";
     static readonly DateTime NeverShown = new(1970, 1, 1);
 
-    public static AdDisplayer? Instance { get; private set; }
+    public static AdDisplayer? Instance
+    {
+        get => GameSession.Current.adDisplayer;
+        private set => GameSession.Current.adDisplayer = value;
+    }
 
-    public static event Action? CompleteRewardedAdToRecoverLostGame;
-    public static event Action? CompleteRewardedAdToEarnCoins;
+    public static event Action? CompleteRewardedAdToRecoverLostGame
+    {
+        add => GameSession.Current.completeRewardedAdToRecoverLostGame += value;
+        remove => GameSession.Current.completeRewardedAdToRecoverLostGame -= value;
+    }
+
+    public static event Action? CompleteRewardedAdToEarnCoins
+    {
+        add => GameSession.Current.completeRewardedAdToEarnCoins += value;
+        remove => GameSession.Current.completeRewardedAdToEarnCoins -= value;
+    }
 
     public bool showBannerAd = true;
     public bool showInterstitialAd = true;
@@ -33,7 +46,11 @@ public sealed class AdDisplayer : Component, IRewardedAds
     public float rewardedAdLimitTime = 3f;
 
     /// <summary>Finished levels since the last interstitial, for this run only.</summary>
-    internal static int gameCount;
+    internal static int gameCount
+    {
+        get => GameSession.Current.gameCount;
+        set => GameSession.Current.gameCount = value;
+    }
 
     // Rewards reach the network's listener on whatever thread it calls from; they are announced on the main thread.
     readonly ConcurrentQueue<Action> rewardsToAnnounce = new();
@@ -132,19 +149,18 @@ public sealed class AdDisplayer : Component, IRewardedAds
     void HandleEarnCoinsReward(AdReward reward)
     {
         if (registeredVideo is { } video) video.OnAdRewarded -= HandleEarnCoinsReward;
-        rewardsToAnnounce.Enqueue(static () => CompleteRewardedAdToEarnCoins?.Invoke());
+        rewardsToAnnounce.Enqueue(static () => GameSession.Current.completeRewardedAdToEarnCoins?.Invoke());
     }
 
     void HandleRecoverLostGameReward(AdReward reward)
     {
         if (registeredVideo is { } video) video.OnAdRewarded -= HandleRecoverLostGameReward;
-        rewardsToAnnounce.Enqueue(static () => CompleteRewardedAdToRecoverLostGame?.Invoke());
+        rewardsToAnnounce.Enqueue(static () => GameSession.Current.completeRewardedAdToRecoverLostGame?.Invoke());
     }
 
     internal void OnGameEnded(bool isWin, bool isFirstWin)
     {
-        // A displayer of a world that has ended is still on the static event; only the live one counts.
-        if (Instance != this || !showInterstitialAd) return;
+        if (!showInterstitialAd) return;
         gameCount++;
         if (gameCount >= gamesPerInterstitial && Networks?.isInterstitialReady() == true)
         {

@@ -1,5 +1,6 @@
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Storage;
+using Rendezvous.Game.Game;
 using Rendezvous.Game.Platform;
 using Rendezvous.Game.Services;
 
@@ -13,10 +14,18 @@ public sealed class AdNetworks : Component
 {
     public const string ADS_REMOVED_PPK = "ADSREMOVED";
 
-    public static AdNetworks? instance;
+    public static AdNetworks? instance
+    {
+        get => GameSession.Current.adNetworks;
+        set => GameSession.Current.adNetworks = value;
+    }
 
     /// <summary>Countdown of interstitial requests for the run; a new run starts at 0, so its first request shows.</summary>
-    internal static int interstitialCounter;
+    internal static int interstitialCounter
+    {
+        get => GameSession.Current.interstitialCounter;
+        set => GameSession.Current.interstitialCounter = value;
+    }
 
     public AdmobHandler? admobHandler;
     public ChartboostHandler? chartboostHandler;

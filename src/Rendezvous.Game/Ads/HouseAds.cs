@@ -26,32 +26,26 @@ public static class HouseAds
 
     static readonly AdCreative thanks = new("Thank you!", "Thank you for playing Rendezvous. Ads like this one keep the game free.");
 
-    /// <summary>The pack look last made: the pack's first level, the run it was made in (known by its data folder), the look.</summary>
-    static (int first, string run, AdCreative? look)? lastPack;
-
-    static int turn;
-    static int nextTip;
-
     public static AdCreative Next()
     {
-        int slot = turn++ % 4;
-        if (slot == 1 && NextPack() is { } pack) return pack;
+        var session = GameSession.Current;
+        int slot = session.houseAdTurn++ % 4;
+        if (slot == 1 && NextPack(session) is { } pack) return pack;
         if (slot == 3) return thanks;
-        return tips[nextTip++ % tips.Length];
+        return tips[session.nextTip++ % tips.Length];
     }
 
     /// <summary>
     /// The first level of the next pack, with its thumbnail; null after the last pack. Read once per pack, not
     /// at every refresh: the levels file and the thumbnail stay as they are while the game runs.
     /// </summary>
-    static AdCreative? NextPack()
+    static AdCreative? NextPack(GameSession session)
     {
         int current = Math.Max(1, GameManager.LevelLoaded);
         int first = LevelScroller.FirstLevelOfPack(current) + LevelScroller.LEVELS_PER_PACK;
-        string run = Application.persistentDataPath;
-        if (lastPack is { } known && known.first == first && ReferenceEquals(known.run, run)) return known.look;
+        if (session.lastPack is { } known && known.first == first) return known.look;
         var look = ReadPack(first);
-        lastPack = (first, run, look);
+        session.lastPack = (first, look);
         return look;
     }
 

@@ -3,6 +3,7 @@ using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Physics;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Game.Drawing;
+using Rendezvous.Game.Levels;
 
 namespace Rendezvous.Game.Art;
 
@@ -15,8 +16,11 @@ namespace Rendezvous.Game.Art;
 /// </summary>
 public class ConveyorLook : Component
 {
+    /// <summary>The conveyor template's belt at scale 1; a level's scale stretches it.</summary>
+    public static readonly Vector2 UnscaledSize = new(1f, 0.36f);
+
     /// <summary>The belt's size in world units while the conveyor is unscaled.</summary>
-    public Vector2 worldSize = new(1f, 0.36f);
+    public Vector2 worldSize = UnscaledSize;
     public float pixelsPerUnit = 200f;
     public int sortingOrder;
     /// <summary>The conveyor's child whose turn the gears show.</summary>
@@ -56,11 +60,11 @@ public class ConveyorLook : Component
         belt.sprite = Sprite.Create(ScaleAwareSprite.Picture(BeltArt.Paint, width, height), width / size.X);
         belt.sortingOrder = sortingOrder;
 
-        // A gear in each rounded end and more between them, about two gears' widths apart, each a little
-        // larger than the frame so its teeth grip the belt.
-        float diameter = size.Y * 0.8f;
+        // Each gear a little larger than the frame, so its teeth grip the belt.
+        float diameter = GearDiameter(size);
         float run = size.X - size.Y;
-        int count = Math.Max(2, (int)MathF.Floor(run / (diameter * 2f)) + 1);
+        // A level past its limits never gets here; a belt the editor stretched that far shows the most a level may.
+        int count = (int)Math.Min(GearCount(size), LevelLimits.MaxDecorationPieces / 2);
         var gearSprite = GameArt.SpriteOfWidth(GameArt.Gear, diameter);
         // Arrows between the gears point the way the belt runs.
         var arrowSprite = GameArt.SpriteOfWidth(GameArt.Chevron, diameter);
@@ -72,6 +76,22 @@ public class ConveyorLook : Component
             gears.Add(Part(look, "Gear", gearSprite, x).transform);
             if (i < count - 1) Part(look, "Arrow", arrowSprite, x + step / 2f).flipX = runsLeft;
         }
+    }
+
+    /// <summary>
+    /// The gears and arrows a belt of this size carries (none when it has no height); a level's limits count them
+    /// before the level is built.
+    /// </summary>
+    public static long PieceCount(Vector2 size) => size.X == 0 || size.Y == 0 ? 0 : 2 * GearCount(size) - 1;
+
+    static float GearDiameter(Vector2 size) => size.Y * 0.8f;
+
+    // A gear in each rounded end and more between them, about two gears' widths apart.
+    static long GearCount(Vector2 size)
+    {
+        float count = MathF.Floor((size.X - size.Y) / (GearDiameter(size) * 2f)) + 1;
+        // A belt thinner than a float can divide by has more gears than any level may show.
+        return float.IsNaN(count) ? long.MaxValue / 4 : (long)Math.Clamp(count, 2f, long.MaxValue / 4);
     }
 
     SpriteRenderer Part(GameObject look, string name, Sprite sprite, float x)

@@ -14,7 +14,7 @@ public static class HomeArt
     const int IconSize = 128;
     const float Stroke = 11f;
 
-    static readonly Dictionary<(int, int, int), Texture2D> cards = new();
+    static readonly ConcurrentDictionary<(int, int, int), Lazy<Texture2D>> cards = new();
     static readonly ConcurrentDictionary<string, Lazy<Texture2D>> icons = new();
 
     /// <summary>Starts painting the icons on a worker, so the home screen finds them made when it opens.</summary>
@@ -31,9 +31,11 @@ public static class HomeArt
     /// A white rounded card of the given size with a soft shadow below it, inside the picture's margin. Cards
     /// are large, so each pixel is worked out once, straight from the two distances.
     /// </summary>
-    public static Texture2D Card(int width, int height, int corner)
+    public static Texture2D Card(int width, int height, int corner) =>
+        cards.GetOrAdd((width, height, corner), static size => new Lazy<Texture2D>(() => PaintCard(size.Item1, size.Item2, size.Item3))).Value;
+
+    static Texture2D PaintCard(int width, int height, int corner)
     {
-        if (cards.TryGetValue((width, height, corner), out var known)) return known;
         var picture = new Texture2D(width, height);
         var raw = picture.RawPixels;
         var half = new Vector2(width / 2f - CardMargin, height / 2f - CardMargin);
@@ -53,7 +55,7 @@ public static class HomeArt
                 raw[y * width + x] = new Color32(grey, grey, grey, (byte)(alpha * 255f + 0.5f));
             }
         picture.Apply();
-        return cards[(width, height, corner)] = picture;
+        return picture;
     }
 
     const float ShadowAlpha = 0.16f;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Rendering;
@@ -12,7 +13,7 @@ namespace Rendezvous.Game.Art;
 public class ScaleAwareSprite : Component
 {
     const int MaxPixels = 2048;
-    static readonly Dictionary<(Func<int, int, Texture2D>, int, int), Texture2D> painted = new();
+    static readonly ConcurrentDictionary<(Func<int, int, Texture2D>, int, int), Lazy<Texture2D>> painted = new();
 
     /// <summary>Paints a picture of the given pixel width and height.</summary>
     public Func<int, int, Texture2D>? paint;
@@ -35,15 +36,8 @@ public class ScaleAwareSprite : Component
     }
 
     /// <summary>A picture painted once per size and shared, since many obstacles of a level match in size.</summary>
-    public static Texture2D Picture(Func<int, int, Texture2D> paint, int width, int height)
-    {
-        if (!painted.TryGetValue((paint, width, height), out var picture))
-        {
-            picture = paint(width, height);
-            painted[(paint, width, height)] = picture;
-        }
-        return picture;
-    }
+    public static Texture2D Picture(Func<int, int, Texture2D> paint, int width, int height) =>
+        painted.GetOrAdd((paint, width, height), static key => new Lazy<Texture2D>(() => key.Item1(key.Item2, key.Item3))).Value;
 
     int Pixels(float worldLength) => Math.Clamp((int)MathF.Round(worldLength * pixelsPerUnit), 8, MaxPixels);
 }

@@ -19,15 +19,21 @@ namespace Rendezvous.Game.Drawing;
 /// </summary>
 public class DrawingManager : Component
 {
-    public static DrawingManager? Instance { get; private set; }
+    public static DrawingManager? Instance
+    {
+        get => GameSession.Current.drawingManager;
+        private set => GameSession.Current.drawingManager = value;
+    }
 
     /// <summary>A press on a spot where no stroke may begin, at its screen point, so the screen can show why nothing was drawn.</summary>
-    public static event Action<Vector3> PressRefused = delegate { };
+    public static event Action<Vector3> PressRefused
+    {
+        add => GameSession.Current.pressRefused += value;
+        remove => GameSession.Current.pressRefused -= value;
+    }
 
     /// <summary>The stroke under the finger, which owns the stroke's points, outline, line and body.</summary>
-    readonly Stroke stroke;
-
-    public DrawingManager() => stroke = new Stroke(this);
+    readonly Stroke stroke = new();
 
     public LineRenderer? pathLineRenderer => stroke.Line;
     public EdgeCollider2D? pathEdgeCollider => stroke.Edge;
@@ -36,7 +42,11 @@ public class DrawingManager : Component
     public int posCount => stroke.Newest;
     /// <summary>Kept for scenes that set it; strokes expire through <see cref="DestroyPath"/>.</summary>
     public float destroyCounter;
-    public static int cloneNumber;
+    public static int cloneNumber
+    {
+        get => GameSession.Current.cloneNumber;
+        set => GameSession.Current.cloneNumber = value;
+    }
     public float colliderAngle => stroke.ColliderAngle;
     public List<Vector2> newVerticies => stroke.Points;
     public StrokeOutline newVerticies2 => stroke.Outline;
@@ -82,6 +92,17 @@ public class DrawingManager : Component
     public Vector3 MouseNext;
 
     const string PenNumberKey = "Pen_No";
+
+    /// <summary>How long after an alert or panel closes a press on the level is ignored.</summary>
+    public const float PressGraceSeconds = 0.3f;
+
+    /// <summary>The press under way was refused on a ball or an obstacle and has not become a stroke: its release lets nothing fall.</summary>
+    bool pressRefused;
+
+    /// <summary>The press under way came too soon after a cover closed: it neither draws nor lets the balls fall.</summary>
+    bool pressIgnored;
+
+    float ignorePressesUntil = float.NegativeInfinity;
 
     Animator? penAnimation;
 
@@ -135,6 +156,10 @@ public class DrawingManager : Component
         if (PenSprite.Length > 0 && penSprite is not null) penSprite.sprite = PenSprite[n];
     }
 
+    /// <summary>The settings a stroke begun now is drawn with.</summary>
+    StrokeSettings StrokeSettings =>
+        new(widthStart, widthEnd, verticesDistance, colliderType, material, massCenterPrecision, dynamicMass, massScale, gravityScale);
+
     GameObject Template => path ?? throw new InvalidOperationException("the drawing controller has no stroke template");
 
     GameObject Pointer => mousePointer ?? throw new InvalidOperationException("the level has no \"MousePointer\" to draw with");
@@ -156,27 +181,47 @@ public class DrawingManager : Component
 
         mouseRay = Physics2D.OverlapPoint(FingerPoint2D(), layerMask);
         newVerticies2.Clear();
+        if (!StartDraw && OnAnyForbidden() && !EventSystem.current.PointerOverUi && LevelOpen()) PointerCursor.current.notAllowed = true;
 
         if (Input.GetMouseButtonDown(0) && !UiBusy())
         {
-            foreach (var forbidden in tagsCantdraw)
-            {
-                if (!OnForbidden(forbidden)) continue;
-                Debug.Log("cant draw here");
-                PressRefused(Input.mousePosition);
-                PenGet = false;
-                canDraw = false;
-            }
-            if (canDraw) BeginStroke();
+            pressIgnored = Time.unscaledTime < ignorePressesUntil;
+            if (!pressIgnored) Press();
         }
 
-        if (StartDraw) Draw();
+        if (StartDraw && !pressIgnored) Draw();
 
-        if (Input.GetMouseButtonUp(0) && !UiBusy())
+        if (Input.GetMouseButtonUp(0) && !UiBusy()) Release();
+    }
+
+    /// <summary>A cover just closed: presses of the next moment were aimed at its controls.</summary>
+    public void IgnorePressesForAMoment() => ignorePressesUntil = Time.unscaledTime + PressGraceSeconds;
+
+    void Press()
+    {
+        if (OnAnyForbidden())
+        {
+            Debug.Log("cant draw here");
+            GameSession.Current.pressRefused?.Invoke(Input.mousePosition);
+            PenGet = false;
+            canDraw = false;
+            pressRefused = true;
+        }
+        if (canDraw) BeginStroke();
+    }
+
+    void Release()
+    {
+        if (pressIgnored) StartDraw = false;
+        else
         {
             MouseUp_Event();
-            if (GameManager.Instance is { } game && Alive(game)) game.MouseUp_Event();
+            // The press the game refused never became a stroke: it is no move, and the balls stay where they are.
+            if (pressRefused) StartDraw = false;
+            else if (GameManager.Instance is { } game && Alive(game)) game.MouseUp_Event();
         }
+        pressIgnored = false;
+        pressRefused = false;
     }
 
     void Draw()
@@ -213,6 +258,15 @@ public class DrawingManager : Component
 
     bool OnForbidden(string forbiddenTag) => mouseRay is not null && mouseRay.tag == forbiddenTag;
 
+    bool OnAnyForbidden()
+    {
+        foreach (var forbidden in tagsCantdraw)
+            if (OnForbidden(forbidden)) return true;
+        return false;
+    }
+
+    static bool LevelOpen() => GameManager.Instance is not { } game || !Alive(game) || !(game.win || game.gameOver);
+
     static bool UiBusy() => EventSystem.current.currentSelectedGameObject is not null;
 
     /// <summary>The finger's world point, at the camera's depth.</summary>
@@ -227,6 +281,7 @@ public class DrawingManager : Component
     void BeginStroke()
     {
         PenGet = true;
+        pressRefused = false;
         var pointer = Pointer;
         pointer.transform.position = FingerPoint();
         // Placed, not flung: a mouse that was moving fast just before the press would start the stroke with a hook.
@@ -234,7 +289,7 @@ public class DrawingManager : Component
         // A solid pointer cannot enter other colliders, so the stroke slides along their edges.
         if (overlapHandling == overlapHandlingChoices.Follow_The_Edge) Part<CircleCollider2D>(pointer).isTrigger = false;
         pointer.transform.localScale = new Vector3(widthEnd, widthEnd, widthEnd);
-        stroke.Begin(Template, pointer.transform.position, "Drawing" + cloneNumber);
+        stroke.Begin(Template, pointer.transform.position, "Drawing" + cloneNumber, StrokeSettings);
         cloneNumber++;
     }
 

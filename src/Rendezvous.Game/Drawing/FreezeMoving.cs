@@ -1,5 +1,6 @@
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Physics;
+using Rendezvous.Game.Game;
 
 namespace Rendezvous.Game.Drawing;
 
@@ -11,7 +12,11 @@ public class FreezeMoving : Component
 {
     public Rigidbody2D? rigiThis;
     public GameObject? drawingManager;
-    public static bool freeze;
+    public static bool freeze
+    {
+        get => GameSession.Current.freezeStrokes;
+        set => GameSession.Current.freezeStrokes = value;
+    }
 
     DrawingManager? controller;
 

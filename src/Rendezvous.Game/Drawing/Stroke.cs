@@ -10,14 +10,12 @@ namespace Rendezvous.Game.Drawing;
 /// The stroke under the finger: its sample points, its outline, and the stroke object that carries its line,
 /// body and collider. It begins on a new stroke object, gains points while the finger moves, and at the
 /// release becomes a free body. One stroke is reused for every stroke of the level, so its lists are the same
-/// objects throughout (the newest stroke's points are what <see cref="DestroyPath"/> holds), and its
-/// settings are the drawing controller's, read when they are needed.
+/// objects throughout (the newest stroke's points are what <see cref="DestroyPath"/> holds). Each stroke is
+/// begun with its settings, which hold until the next one begins.
 /// </summary>
 public sealed class Stroke
 {
-    readonly DrawingManager settings;
-
-    public Stroke(DrawingManager settings) => this.settings = settings;
+    StrokeSettings settings;
 
     /// <summary>The sample points, relative to the stroke object; at the release the release point follows them.</summary>
     public List<Vector2> Points { get; } = new();
@@ -58,10 +56,11 @@ public sealed class Stroke
 
     /// <summary>
     /// Makes the stroke object, named <paramref name="name"/>, from <paramref name="template"/> and starts the
-    /// stroke at the pointer body's position <paramref name="pointer"/>.
+    /// stroke, drawn with <paramref name="with"/>, at the pointer body's position <paramref name="pointer"/>.
     /// </summary>
-    public void Begin(GameObject template, Vector3 pointer, string name)
+    public void Begin(GameObject template, Vector3 pointer, string name, in StrokeSettings with)
     {
+        settings = with;
         var stroke = EngineObject.Instantiate(template, pointer, Quaternion.Identity);
         stroke.name = name;
         Object = stroke;

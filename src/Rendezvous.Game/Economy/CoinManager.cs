@@ -1,5 +1,6 @@
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Storage;
+using Rendezvous.Game.Game;
 using Rendezvous.Game.Services;
 
 namespace Rendezvous.Game.Economy;
@@ -14,15 +15,22 @@ public sealed class CoinManager : Component
 {
     public const string PPK_COINS = "TORVA_COINS";
 
-    public static CoinManager? Instance { get; private set; }
+    public static CoinManager? Instance
+    {
+        get => GameSession.Current.coinManager;
+        private set => GameSession.Current.coinManager = value;
+    }
 
     /// <summary>The balance while nothing was ever stored (first launch).</summary>
     public int initialCoins;
 
     public int Coins { get; private set; }
 
-    // Starts with a subscriber that does nothing, so raising never finds the list empty.
-    public static event Action<int> CoinsUpdated = static _ => { };
+    public static event Action<int> CoinsUpdated
+    {
+        add => GameSession.Current.coinsUpdated += value;
+        remove => GameSession.Current.coinsUpdated -= value;
+    }
 
     protected override void Awake()
     {
@@ -44,6 +52,6 @@ public sealed class CoinManager : Component
     {
         Coins = balance;
         PlayerPrefs.SetInt(PPK_COINS, balance);
-        CoinsUpdated(balance);
+        GameSession.Current.coinsUpdated?.Invoke(balance);
     }
 }

@@ -1,5 +1,6 @@
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Storage;
+using Rendezvous.Game.Game;
 using Rendezvous.Game.Services;
 
 namespace Rendezvous.Game.Economy;
@@ -12,7 +13,11 @@ public sealed class ScoreManager : Component
 {
     public const string HIGHSCORE = "HIGHSCORE";
 
-    public static ScoreManager? Instance { get; private set; }
+    public static ScoreManager? Instance
+    {
+        get => GameSession.Current.scoreManager;
+        private set => GameSession.Current.scoreManager = value;
+    }
 
     public int Score { get; private set; }
 
@@ -21,9 +26,16 @@ public sealed class ScoreManager : Component
     /// <summary>Whether the latest <see cref="AddScore"/> raised the best score.</summary>
     public bool HasNewHighScore { get; private set; }
 
-    // Both start with a subscriber that does nothing, so raising never finds them empty.
-    public static event Action<int> ScoreUpdated = static _ => { };
-    public static event Action<int> HighscoreUpdated = static _ => { };
+    public static event Action<int> ScoreUpdated
+    {
+        add => GameSession.Current.scoreUpdated += value;
+        remove => GameSession.Current.scoreUpdated -= value;
+    }
+    public static event Action<int> HighscoreUpdated
+    {
+        add => GameSession.Current.highscoreUpdated += value;
+        remove => GameSession.Current.highscoreUpdated -= value;
+    }
 
     protected override void Awake()
     {
@@ -43,7 +55,7 @@ public sealed class ScoreManager : Component
     public void AddScore(int amount)
     {
         Score += amount;
-        ScoreUpdated(Score);
+        GameSession.Current.scoreUpdated?.Invoke(Score);
         if (Score > HighScore)
         {
             UpdateHighScore(Score);
@@ -60,6 +72,6 @@ public sealed class ScoreManager : Component
         if (newHighScore <= HighScore) return;
         HighScore = newHighScore;
         PlayerPrefs.SetInt(HIGHSCORE, newHighScore);
-        HighscoreUpdated(newHighScore);
+        GameSession.Current.highscoreUpdated?.Invoke(newHighScore);
     }
 }

@@ -22,24 +22,36 @@ public class GameManager : Component
 {
     public const string LAST_SELECTED_LEVEL_KEY = "LAST_SELECTED_LEVEL";
 
-    public static GameManager? Instance { get; private set; }
+    public static GameManager? Instance
+    {
+        get => GameSession.Current.gameManager;
+        private set => GameSession.Current.gameManager = value;
+    }
 
-    public static event Action<GameState, GameState> GameStateChanged = delegate { };
-    public static event Action<bool, bool> GameEnded = delegate { };
+    public static event Action<GameState, GameState> GameStateChanged
+    {
+        add => GameSession.Current.gameStateChanged += value;
+        remove => GameSession.Current.gameStateChanged -= value;
+    }
 
-    static int levelLoaded = -1;
+    public static event Action<bool, bool> GameEnded
+    {
+        add => GameSession.Current.gameEnded += value;
+        remove => GameSession.Current.gameEnded -= value;
+    }
 
     /// <summary>The level to play; read from the stored settings once, written through at every change.</summary>
     public static int LevelLoaded
     {
         get
         {
-            if (levelLoaded == -1) levelLoaded = PlayerPrefs.GetInt(LAST_SELECTED_LEVEL_KEY, 0);
-            return levelLoaded;
+            var session = GameSession.Current;
+            if (session.levelLoaded == -1) session.levelLoaded = PlayerPrefs.GetInt(LAST_SELECTED_LEVEL_KEY, 0);
+            return session.levelLoaded;
         }
         set
         {
-            levelLoaded = value;
+            GameSession.Current.levelLoaded = value;
             PlayerPrefs.SetInt(LAST_SELECTED_LEVEL_KEY, value);
         }
     }
@@ -49,10 +61,11 @@ public class GameManager : Component
     /// number, one past the last level, a stale stored number); null when the asked level was there. The level
     /// screen then plays level 1 instead, so the screen is never blank and the number does not stick.
     /// </summary>
-    public static int? MissingLevel { get; private set; }
-
-    /// <summary>Makes the next read of <see cref="LevelLoaded"/> go to the stored settings again, as at app start.</summary>
-    internal static void ForgetLevelLoaded() => levelLoaded = -1;
+    public static int? MissingLevel
+    {
+        get => GameSession.Current.missingLevel;
+        private set => GameSession.Current.missingLevel = value;
+    }
 
     public ObstacleManager? obstacleManager;
     public GameObject? pinkBallTemplate;
@@ -68,6 +81,13 @@ public class GameManager : Component
     public Material? lineMaterial;
     public int heartsPerHint = 1;
     public int heartsPerWin;
+    /// <summary>Set on a level replayed from a recorded attempt: its end is not a result (nothing stored, paid, announced or heard).</summary>
+    public bool replay;
+    /// <summary>A record to play in place of the selected level, set before the controller starts: the solver plays records that are not in the levels file.</summary>
+    public LevelData? record;
+
+    /// <summary>The record the level was built from; null until it is built, and in the editor.</summary>
+    public LevelData? levelData { get; private set; }
 
     GameState gameState = GameState.Prepare;
 
@@ -89,7 +109,7 @@ public class GameManager : Component
             if (value == gameState) return;
             var old = gameState;
             gameState = value;
-            GameStateChanged(value, old);
+            GameSession.Current.gameStateChanged?.Invoke(value, old);
         }
     }
 
@@ -100,10 +120,13 @@ public class GameManager : Component
         if (mode == Mode.GameplayMode)
         {
             GameState = GameState.Prepare;
-            var record = FindPlayableLevel();
-            if (record is not null)
+            var level = record ?? FindPlayableLevel();
+            if (level is not null)
             {
-                CreateLevel(record);
+                levelData = level;
+                CreateLevel(level);
+                // A hint paid for on an earlier try stays until the level is solved.
+                if (BoughtHints.Has(LevelLoaded)) PlaceHint(level);
                 GameState = GameState.Playing;
             }
         }
@@ -230,12 +253,13 @@ public class GameManager : Component
         win = true;
         StopAllPhysics();
         FinishStroke();
-        if (Sounds is { } sound) sound.PlaySound(sound.win, true, true, 1f);
-        if (mode == Mode.LevelEditorMode) return;
+        if (!replay && Sounds is { } sound) sound.PlaySound(sound.win, true, true, 1f);
+        if (mode == Mode.LevelEditorMode || replay) return;
         bool solvedBefore = LevelManager.IsLevelSolved(LevelLoaded);
         if (!solvedBefore) LevelManager.MarkLevelAsSolved(LevelLoaded);
+        BoughtHints.Remove(LevelLoaded);
         StartCoroutine(CRTakeScreenshot());
-        GameEnded(true, !solvedBefore);
+        GameSession.Current.gameEnded?.Invoke(true, !solvedBefore);
     }
 
     public void GameOver()
@@ -243,11 +267,11 @@ public class GameManager : Component
         gameOver = true;
         win = false;
         GameState = GameState.GameOver;
-        if (Sounds is { } sound) sound.PlaySound(sound.gameOver, false, true, 1f);
+        if (!replay && Sounds is { } sound) sound.PlaySound(sound.gameOver, false, true, 1f);
         FinishStroke();
-        if (mode == Mode.LevelEditorMode) return;
+        if (mode == Mode.LevelEditorMode || replay) return;
         StartCoroutine(CRTakeScreenshot());
-        GameEnded(false, false);
+        GameSession.Current.gameEnded?.Invoke(false, false);
     }
 
     /// <summary>A stroke still under the finger when the level ends is finished, and drawing stops.</summary>
@@ -269,21 +293,74 @@ public class GameManager : Component
         }
     }
 
-    /// <summary>Buys the level's hint picture and places it; false when the hearts do not reach or the level is unknown.</summary>
+    /// <summary>
+    /// Places the level's hint picture, paying for it unless it was bought on an earlier try; false when the hearts
+    /// do not reach or the level is unknown. A hint already on screen is not placed twice.
+    /// </summary>
     public bool ShowHint()
     {
+        if (Alive(placedHint)) return true;
+        bool bought = BoughtHints.Has(LevelLoaded);
         var wallet = Alive(CoinManager.Instance) ? CoinManager.Instance : null;
-        if ((wallet?.Coins ?? 0) < heartsPerHint) return false;
+        if (!bought && (wallet?.Coins ?? 0) < heartsPerHint) return false;
         var record = FindLevel(LevelLoaded);
-        if (record is null || hintTemplate is null) return false;
+        // The picture is loaded before anything is paid: a hint that cannot be shown is not sold.
+        if (record is null || !PlaceHint(record)) return false;
+        if (bought) return true;
+        wallet?.RemoveCoins(heartsPerHint);
+        BoughtHints.Add(LevelLoaded);
+        return true;
+    }
 
+    /// <summary>
+    /// Whether the level's hint picture is there to show; false (with one log line for the level) when it is missing
+    /// or not a readable picture, and then no hint is sold.
+    /// </summary>
+    public bool HintAvailable => HintPicture is not null;
+
+    Sprite? HintPicture
+    {
+        get
+        {
+            if (hintPicture.level == LevelLoaded) return hintPicture.sprite;
+            hintPicture = (LevelLoaded, LoadHintPicture(LevelLoaded));
+            return hintPicture.sprite;
+        }
+    }
+
+    (int level, Sprite? sprite) hintPicture = (int.MinValue, null);
+
+    static Sprite? LoadHintPicture(int levelNumber)
+    {
+        string path = LevelsResource.HintPicturePath(levelNumber);
+        var bytes = Resources.LoadPictureBytes(path);
+        var texture = new Texture2D(1, 1);
+        if (bytes is not null && texture.LoadImage(bytes)) return Sprite.Create(texture, 100f);
+        Debug.LogWarning($"Level {levelNumber} has no hint to show ({path}.png is {(bytes is null ? "missing" : "not a readable picture")}); its hint is not sold.");
+        return null;
+    }
+
+    bool PlaceHint(LevelData record)
+    {
+        if (hintTemplate is null || HintPicture is not { } picture) return false;
         var hint = record.hintData;
         placedHint = Instantiate(hintTemplate, new Vector3(hint.position, 0), hint.rotation);
         var renderer = placedHint.GetComponent<SpriteRenderer>();
-        if (renderer is not null) renderer.sprite = Resources.LoadSprite(LevelsResource.HintPicturePath(LevelLoaded));
+        if (renderer is not null) renderer.sprite = picture;
         placedHint.transform.localScale = new Vector3(hint.scale, 0);
-        wallet?.RemoveCoins(heartsPerHint);
         return true;
+    }
+
+    /// <summary>
+    /// Renders the camera now with the placed hint left out: a picture of the level is the level as the player
+    /// left it, never the help they had (the end picture becomes the home card's thumbnail).
+    /// </summary>
+    public void RenderWithoutHint(Camera camera)
+    {
+        bool hintShown = placedHint is { } hint && Alive(hint) && hint.activeSelf;
+        if (hintShown) placedHint!.SetActive(false);
+        camera.Render();
+        if (hintShown) placedHint!.SetActive(true);
     }
 
     /// <summary>Renders the finished level into a small picture and keeps it in the data folder.</summary>
@@ -298,7 +375,7 @@ public class GameManager : Component
         if (camera is not null)
         {
             camera.targetTexture = target;
-            camera.Render();
+            RenderWithoutHint(camera);
         }
         yield return null;
 
@@ -321,20 +398,12 @@ public class GameManager : Component
         }
     }
 
-    /// <summary>
-    /// The run's end picture, refilled at every level's end (a new one would be 152 KB a win): the level it showed
-    /// has left the screen by then. Kept with the run it belongs to, known by its data folder.
-    /// </summary>
-    static Tuple<string, Texture2D>? keptEndPicture;
-
+    /// <summary>The run's end picture, refilled at every level's end (a new one would be 152 KB a win).</summary>
     static Texture2D EndPicture(int width, int height)
     {
-        string run = Application.persistentDataPath;
-        if (keptEndPicture is { } kept && ReferenceEquals(kept.Item1, run) && kept.Item2.width == width && kept.Item2.height == height)
-            return kept.Item2;
-        var picture = new Texture2D(width, height);
-        keptEndPicture = Tuple.Create(run, picture);
-        return picture;
+        var session = GameSession.Current;
+        if (session.endPicture is { } kept && kept.width == width && kept.height == height) return kept;
+        return session.endPicture = new Texture2D(width, height);
     }
 
     public void Restart() => SceneManager.LoadScene(SceneManager.GetActiveScene().name);

@@ -18,32 +18,18 @@ namespace Rendezvous.Game.Levels;
 /// </summary>
 public class LevelManager : Component
 {
-    public const string LEVELSOLVED_KEY = "LevelSolved";
+    public const string LEVELSOLVED_KEY = SolvedLevels.Key;
     public const string EditorSceneName = "LevelEditor";
 
-    public static int ssWidth = 230;
-    public static int ssHeight = 130;
-    public static int bitType = 16;
+    public const int ssWidth = 230;
+    public const int ssHeight = 130;
+    public const int bitType = 16;
 
-    /// <summary>Whole entries are compared as text, so 11_21 does not hold 1 or 2.</summary>
-    public static bool IsLevelSolved(int levelNumber)
-    {
-        string solved = PlayerPrefs.GetString(LEVELSOLVED_KEY, "");
-        if (solved.Length == 0) return false;
-        string wanted = Decimal(levelNumber);
-        foreach (var entry in solved.Split('_'))
-            if (entry == wanted) return true;
-        return false;
-    }
+    /// <inheritdoc cref="SolvedLevels.Contains(int)"/>
+    public static bool IsLevelSolved(int levelNumber) => SolvedLevels.Contains(levelNumber);
 
-    /// <summary>Appends the level once, keeping the order in which levels were first solved.</summary>
-    public static void MarkLevelAsSolved(int level)
-    {
-        if (IsLevelSolved(level)) return;
-        string solved = PlayerPrefs.GetString(LEVELSOLVED_KEY, "");
-        string entry = Decimal(level);
-        PlayerPrefs.SetString(LEVELSOLVED_KEY, solved.Length == 0 ? entry : solved + "_" + entry);
-    }
+    /// <inheritdoc cref="SolvedLevels.Mark(int)"/>
+    public static void MarkLevelAsSolved(int level) => SolvedLevels.Mark(level);
 
     /// <summary>
     /// How the settings file's two strings for one key become one: two solved lists keep every level of both, in

@@ -5,6 +5,7 @@ using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Art;
 using Rendezvous.Game.Scenes;
+using Rendezvous.Game.UI;
 using static Rendezvous.Game.Scenes.UiParts;
 
 namespace Rendezvous.Game.Platform;
@@ -94,6 +95,9 @@ public static class AdScreens
             var next = Pinned("AdContinue", face.transform, new Vector2(0.5f, 0), new Vector2(440, 150), new Vector2(0, 50));
             Button(next, null, Pink, card.Close);
             Label(Filling("Caption", next.transform), "Continue", 60, Color.white);
+            var keys = next.gameObject.AddComponent<KeyShortcut>();
+            keys.key = KeyCode.Return;
+            keys.otherKeys = [KeyCode.N, KeyCode.Space];
             next.gameObject.SetActive(false);
             card.continueControl = next.gameObject;
         }

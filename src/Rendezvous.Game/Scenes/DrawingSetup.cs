@@ -20,7 +20,7 @@ public static class DrawingSetup
     /// <summary>The pen is drawn over everything in the level, effects included.</summary>
     const int PenOrder = SortingOrders.Effect + 10;
 
-    static Sprite[]? pens;
+    static readonly Lazy<Sprite[]> pens = new(() => PenArt.Bodies.Select(body => PenArt.Paint(body, 110f)).ToArray());
 
     /// <summary>Builds the drawing objects; <paramref name="lineMaterial"/> is the ink every stroke is drawn with.</summary>
     public static DrawingManager Create(Material lineMaterial)
@@ -37,7 +37,7 @@ public static class DrawingSetup
         manager.path = CreateStrokeTemplate(lineMaterial);
         manager.massCenter = CreateMassCenterMarker();
         manager.pen = pen;
-        manager.PenSprite = Pens();
+        manager.PenSprite = pens.Value;
         manager.lineMaterial = new[] { lineMaterial };
         manager.material = new PhysicsMaterial2D("Stroke") { friction = 0.6f, bounciness = 0f };
         // Strokes begin on free ground only, never inside a block or a ball.
@@ -129,6 +129,4 @@ public static class DrawingSetup
             new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.15f, 0.03f), new Keyframe(0.3f, 0f)));
         return clip;
     }
-
-    static Sprite[] Pens() => pens ??= PenArt.Bodies.Select(body => PenArt.Paint(body, 110f)).ToArray();
 }

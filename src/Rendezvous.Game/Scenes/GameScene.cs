@@ -1,6 +1,7 @@
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Scenes;
 using Rendezvous.Game.Game;
+using Rendezvous.Game.Replays;
 
 namespace Rendezvous.Game.Scenes;
 
@@ -25,5 +26,6 @@ public static class GameScene
         GameSceneTemplates.Fill(controller);
         DrawingSetup.Create(controller.lineMaterial!);
         GameSceneHud.Create(controller);
+        new GameObject("AttemptRecorder").AddComponent<AttemptRecorder>().gameManager = controller;
     }
 }

@@ -78,9 +78,10 @@ public static class GameSceneHud
 
         var topRight = new Vector2(1, 1);
         hud.btnHint = Control(root, "BtnHint", topRight, new Vector2(-Margin, -Margin), HudArt.Bulb, Blue, hud.ShowHint);
-        Shortcut(hud.btnHint, "H", KeyCode.H);
+        Shortcut(hud.btnHint, "H", false, KeyCode.H);
+        hud.hintPrice = PriceTag(hud.btnHint.transform);
         hud.btnRestart = Control(root, "BtnRestart", topRight, new Vector2(-Margin - ControlSize - Gap, -Margin), HudArt.Restart, Slate, hud.Retry);
-        Shortcut(hud.btnRestart, "R", KeyCode.R);
+        Shortcut(hud.btnRestart, "R", false, KeyCode.R);
         hud.btnWatchRewardedAd = Control(root, "BtnWatchRewardedAd", topRight, new Vector2(-Margin, -Margin - ControlSize - Gap), HudArt.Video, Pink, hud.WatchRewardedAd);
         hud.btnWatchRewardedAd.SetActive(false);
     }
@@ -95,17 +96,29 @@ public static class GameSceneHud
         return rt.gameObject;
     }
 
-    /// <summary>A key that presses the control; its name shows in a tag under the control while the pointer is on it.</summary>
-    static void Shortcut(GameObject control, string name, KeyCode key, KeyCode otherKey = KeyCode.None)
+    /// <summary>A small heart and number over the control's lower left corner: what a press costs.</summary>
+    static Text PriceTag(Transform control)
     {
-        var tag = Pinned("KeyHint", control.transform, new Vector2(0.5f, 0), new Vector2(Math.Max(ControlSize, 60 + 34 * name.Length), 84), new Vector2(0, -12));
-        tag.pivot = new Vector2(0.5f, 1);
+        var tag = Pinned("Price", control, Vector2.Zero, new Vector2(92, 56), new Vector2(-16, -14));
+        Picture(tag, HudArt.WideFace, Color.white);
+        Picture(Pinned("Heart", tag.transform, new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(10, 0)), HudArt.Heart, Color.white);
+        return Label(Pinned("Number", tag.transform, new Vector2(1, 0.5f), new Vector2(40, 50), new Vector2(-12, 1)), "", 40, Ink);
+    }
+
+    /// <summary>
+    /// A key that presses the control; its name shows in a tag under the control (above it, where the share strip
+    /// lies under the control) while the pointer is on it.
+    /// </summary>
+    static void Shortcut(GameObject control, string name, bool tagAbove, KeyCode key, params KeyCode[] otherKeys)
+    {
+        var tag = Pinned("KeyHint", control.transform, new Vector2(0.5f, tagAbove ? 1 : 0), new Vector2(Math.Max(ControlSize, 60 + 34 * name.Length), 84), new Vector2(0, tagAbove ? 12 : -12));
+        tag.pivot = new Vector2(0.5f, tagAbove ? 0 : 1);
         Picture(tag, HudArt.WideFace, Ink.WithAlpha(0.9f));
         Label(Filling("Key", tag.transform), name, 52, Color.white);
         tag.gameObject.SetActive(false);
         var shortcut = control.AddComponent<KeyShortcut>();
         shortcut.key = key;
-        shortcut.otherKey = otherKey;
+        shortcut.otherKeys = otherKeys;
         shortcut.keyHint = tag.gameObject;
     }
 
@@ -137,9 +150,10 @@ public static class GameSceneHud
         hud.endScreenshot = Picture(Filling("Screenshot", frame.transform, 6), null, Color.white);
         hud.endScreenshot.preserveAspect = true;
         hud.btnNext = WideControl(card, "BtnNext", new Vector2(-85, 50), HudArt.Next, "Next", Pink, hud.NextLevel);
-        Shortcut(hud.btnNext, "Enter / N", KeyCode.Return, KeyCode.N);
+        Shortcut(hud.btnNext, "Enter / N", true, KeyCode.Return, KeyCode.N);
         hud.btnRetry = WideControl(card, "BtnRetry", new Vector2(-85, 50), HudArt.Restart, "Retry", Pink, hud.Retry);
-        Shortcut(hud.btnRetry, "Enter / N", KeyCode.Return, KeyCode.N);
+        // R restarts during play, so on the loss panel it retries too.
+        Shortcut(hud.btnRetry, "Enter / N / R", true, KeyCode.Return, KeyCode.N, KeyCode.R);
         Control(card, "BtnHome", new Vector2(0.5f, 0), new Vector2(235, 60), HudArt.Home, Slate, hud.GoToHome);
         AddPanelAnimator(panel.gameObject, ShowAnimation());
         return panel.gameObject;
@@ -152,7 +166,7 @@ public static class GameSceneHud
         var card = CardOn(alert.transform, 820, 640).transform;
         Label(Pinned("Title", card, new Vector2(0.5f, 1), new Vector2(640, 120), new Vector2(0, -40)), title, 68, Ink);
         Label(Pinned("Body", card, new Vector2(0.5f, 1), new Vector2(700, 220), new Vector2(0, -170)), body, 48, Ink);
-        Shortcut(WideControl(card, "BtnOk", new Vector2(0, 50), null, "OK", Blue, close), "Esc", KeyCode.Escape);
+        Shortcut(WideControl(card, "BtnOk", new Vector2(0, 50), null, "OK", Blue, close), "Esc", false, KeyCode.Escape);
         var corner = Pinned("BtnClose", card, new Vector2(1, 1), new Vector2(110, 110), new Vector2(-20, -20));
         Button(corner, null, Color.clear, close);
         Picture(Pinned("Mark", corner.transform, new Vector2(0.5f, 0.5f), new Vector2(90, 90), Vector2.Zero), HudArt.Close, Slate);

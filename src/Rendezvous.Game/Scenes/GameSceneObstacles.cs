@@ -19,7 +19,6 @@ public static class GameSceneObstacles
     const float CrateSize = 0.8f;
     const float RockRadius = 0.35f;
     const float SpikeHeight = 0.35f;
-    static readonly Vector2 ConveyorSize = new(1f, 0.36f);
     static readonly Vector2 WireSize = new(1f, 0.3f);
     const float WireThickness = 0.1f;
     static readonly Vector2 ButtonSize = new(0.6f, 0.3f);
@@ -115,13 +114,13 @@ public static class GameSceneObstacles
         var conveyor = GameObject.CreateTemplate("Conveyor");
         conveyor.tag = "Obstacle";
         var collider = conveyor.AddComponent<PolygonCollider2D>();
-        collider.points = BeltArt.Outline(ConveyorSize);
+        collider.points = BeltArt.Outline(ConveyorLook.UnscaledSize);
         collider.sharedMaterial = belt;
         conveyor.AddComponent<ConveyorController>();
         var spinning = GameObject.CreateTemplate("Gears");
         spinning.transform.SetParent(conveyor.transform, false);
         var look = conveyor.AddComponent<ConveyorLook>();
-        look.worldSize = ConveyorSize;
+        look.worldSize = ConveyorLook.UnscaledSize;
         look.pixelsPerUnit = ArtPixelsPerUnit;
         look.sortingOrder = SortingOrders.Obstacle;
         look.spinning = spinning.transform;

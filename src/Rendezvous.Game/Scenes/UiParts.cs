@@ -4,6 +4,7 @@ using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Art;
+using Rendezvous.Game.UI;
 
 namespace Rendezvous.Game.Scenes;
 
@@ -71,7 +72,7 @@ public static class UiParts
 
     /// <summary>
     /// A full-screen shade that takes every press: pressing it selects it, so the level under it neither
-    /// starts a stroke nor lets the balls go. A tap on it may do something of its own.
+    /// starts a stroke nor lets the balls go, nor does a press just after it closed. A tap on it may do something of its own.
     /// </summary>
     public static RectTransform Cover(string name, Transform parent, Color shade, Action? onTap = null)
     {
@@ -80,6 +81,7 @@ public static class UiParts
         Selectable control = onTap is null ? rt.gameObject.AddComponent<Selectable>() : rt.gameObject.AddComponent<Button>();
         control.transition = Selectable.Transition.None;
         if (onTap is not null) ((Button)control).onClick.AddListener(onTap);
+        rt.gameObject.AddComponent<ClosingCover>();
         return rt;
     }
 

@@ -6,7 +6,8 @@ namespace Rendezvous.Game.Services;
 
 /// <summary>
 /// The back key (Escape on the desktop) first closes the alert or panel on top, as its own Escape control
-/// would; with none open it asks whether to quit: "Yes" quits, "No" goes on.
+/// would; with none open it asks whether to quit: "Yes" quits, "No" goes on. Over an ad card or a video it
+/// does nothing: the ad holds the game still, and an exit alert under it would leave the video running.
 /// </summary>
 public sealed class AndroidBackButtonHandler : Component
 {
@@ -17,7 +18,7 @@ public sealed class AndroidBackButtonHandler : Component
 
     protected override void Update()
     {
-        if (!Input.GetKeyUp(KeyCode.Escape) || KeyShortcut.PressTopmost(KeyCode.Escape)) return;
+        if (!Input.GetKeyUp(KeyCode.Escape) || FindObjectOfType<AdCard>() is not null || KeyShortcut.PressTopmost(KeyCode.Escape)) return;
         var alert = NativeDialogs.ShowTwoButtonAlert(title, message, yesButton, noButton);
         if (alert is not null) alert.onComplete += OnAlertComplete;
     }

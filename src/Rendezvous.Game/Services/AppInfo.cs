@@ -1,4 +1,5 @@
 using Rendezvous.Engine.Core;
+using Rendezvous.Game.Game;
 
 namespace Rendezvous.Game.Services;
 
@@ -8,7 +9,11 @@ namespace Rendezvous.Game.Services;
 /// </summary>
 public sealed class AppInfo : Component
 {
-    public static AppInfo? Instance { get; private set; }
+    public static AppInfo? Instance
+    {
+        get => GameSession.Current.appInfo;
+        private set => GameSession.Current.appInfo = value;
+    }
 
     public string APP_NAME = "[YOUR_APP_NAME]";
     public string APPSTORE_ID = "[YOUR_APPSTORE_ID";

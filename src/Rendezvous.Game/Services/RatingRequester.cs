@@ -20,7 +20,11 @@ public sealed class RatingRequester : Component
 
     static readonly DateTime NeverStored = new(1970, 1, 1);
 
-    public static RatingRequester? Instance { get; private set; }
+    public static RatingRequester? Instance
+    {
+        get => GameSession.Current.ratingRequester;
+        private set => GameSession.Current.ratingRequester = value;
+    }
 
     public RequestMode requestMode = RequestMode.GameBased;
     // Thresholds of a request rule; carried for when the game gets one.
@@ -65,8 +69,6 @@ public sealed class RatingRequester : Component
 
     internal void GameManager_GameStateChanged(GameState newState, GameState oldState)
     {
-        // A requester of a world that has ended is still on the static event; only the live one counts.
-        if (Instance != this) return;
         if (newState == GameState.Playing) SetGamesPlayed(GetGamesPlayed() + 1);
         else if (newState == GameState.GameOver && CanRequestNow()) StartCoroutine(MakeRatingRequest());
     }

@@ -12,7 +12,11 @@ namespace Rendezvous.Game.Services;
 /// </summary>
 public sealed class ScreenshotSharer : Component
 {
-    public static ScreenshotSharer? Instance { get; private set; }
+    public static ScreenshotSharer? Instance
+    {
+        get => GameSession.Current.screenshotSharer;
+        private set => GameSession.Current.screenshotSharer = value;
+    }
 
     public bool disableSharing { get; set; }
 
@@ -55,7 +59,8 @@ public sealed class ScreenshotSharer : Component
         if (camera is not null)
         {
             camera.targetTexture = target;
-            camera.Render();
+            if (GameManager.Instance is { } game && Alive(game)) game.RenderWithoutHint(camera);
+            else camera.Render();
         }
         yield return null;
 

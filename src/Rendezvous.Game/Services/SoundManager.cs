@@ -3,6 +3,7 @@ using Rendezvous.Engine.Audio;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Routines;
 using Rendezvous.Engine.Storage;
+using Rendezvous.Game.Game;
 
 namespace Rendezvous.Game.Services;
 
@@ -23,7 +24,11 @@ public sealed class SoundManager : Component
     /// <summary>A copy's count is released after this share of its clip: the tail is quiet enough to overlap.</summary>
     const float CountedShareOfClip = 0.7f;
 
-    public static SoundManager? Instance { get; private set; }
+    public static SoundManager? Instance
+    {
+        get => GameSession.Current.soundManager;
+        private set => GameSession.Current.soundManager = value;
+    }
 
     public int maxSimultaneousSounds = 7;
 
@@ -48,8 +53,16 @@ public sealed class SoundManager : Component
 
     public PlayingState MusicState { get; private set; } = PlayingState.Stopped;
 
-    public static event MusicStatusChangedHandler? MusicStatusChanged;
-    public static event SoundStatusChangedHandler? SoundStatusChanged;
+    public static event MusicStatusChangedHandler? MusicStatusChanged
+    {
+        add => GameSession.Current.musicStatusChanged += value;
+        remove => GameSession.Current.musicStatusChanged -= value;
+    }
+    public static event SoundStatusChangedHandler? SoundStatusChanged
+    {
+        add => GameSession.Current.soundStatusChanged += value;
+        remove => GameSession.Current.soundStatusChanged -= value;
+    }
 
     protected override void Awake()
     {
@@ -112,7 +125,7 @@ public sealed class SoundManager : Component
     {
         bool changed = StoreSwitch(MUSIC_PREF_KEY, isOn ? MUSIC_ON : MUSIC_OFF, MUSIC_ON);
         bgmSource.mute = !isOn;
-        if (changed) MusicStatusChanged?.Invoke(isOn);
+        if (changed) GameSession.Current.musicStatusChanged?.Invoke(isOn);
     }
 
     public void ToggleMusic()
@@ -136,7 +149,7 @@ public sealed class SoundManager : Component
         bool changed = StoreSwitch(SOUND_PREF_KEY, isOn ? SOUND_ON : SOUND_OFF, SOUND_ON);
         sfxSource.mute = !isOn;
         if (specialSfxSource is not null) specialSfxSource.mute = !isOn;
-        if (changed) SoundStatusChanged?.Invoke(isOn);
+        if (changed) GameSession.Current.soundStatusChanged?.Invoke(isOn);
     }
 
     public void ToggleSound() => SetSoundOn(IsSoundOff());

@@ -4,6 +4,7 @@ using System.Net;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.Storage;
+using Rendezvous.Game.Game;
 
 namespace Rendezvous.Game.Services;
 
@@ -14,10 +15,12 @@ namespace Rendezvous.Game.Services;
 public static class Utilities
 {
     /// <summary>The wall clock every stored time is read from; tests set their own.</summary>
-    internal static TimeProvider clock = TimeProvider.System;
+    internal static TimeProvider clock
+    {
+        get => GameSession.Current.clock;
+        set => GameSession.Current.clock = value;
+    }
 
-    /// <summary>Stored texts already reported as unreadable, so a value read every frame is reported once.</summary>
-    static readonly HashSet<string> reportedBadTimes = new();
 
     /// <summary>The current local time.</summary>
     public static DateTime Now => clock.GetUtcNow().UtcDateTime.ToLocalTime();
@@ -51,7 +54,7 @@ public static class Utilities
                 // Ticks out of range: as unreadable as text.
             }
         }
-        if (reportedBadTimes.Add(ppkey + "=" + text))
+        if (GameSession.Current.reportedBadTimes.Add(ppkey + "=" + text))
             Debug.LogWarning($"The stored time under {ppkey} (\"{text}\") cannot be read; it counts as never stored.");
         return defaultTime;
     }

@@ -28,7 +28,7 @@ public sealed class FirstLevelGuide : Component
     float clock;
     float fading = -1f;
 
-    public static bool Wanted => GameManager.LevelLoaded == 1 && PlayerPrefs.GetString(LevelManager.LEVELSOLVED_KEY, "").Length == 0;
+    public static bool Wanted => GameManager.LevelLoaded == 1 && SolvedLevels.None;
 
     protected override void Start()
     {

@@ -38,6 +38,8 @@ public class GameplayUIManager : Component
     public GameObject? btnRetry;
     public GameObject? btnRestart;
     public GameObject? btnHint;
+    /// <summary>The hint's price on the hint control, so the player knows what a press costs.</summary>
+    public Text? hintPrice;
     public GameObject? btnBack;
     public GameObject? hintAlert;
     public GameObject? heartShortageAlert;
@@ -92,10 +94,8 @@ public class GameplayUIManager : Component
 
     protected override void OnEnable() => GameManager.GameEnded += OnGameEnded;
 
+    // Also at the game's close: the scene goes before the wallet, so the hearts still owed are paid.
     protected override void OnDisable() => Leave();
-
-    // Quitting ends the world without disabling anything: the hearts still owed are paid now.
-    protected override void OnApplicationQuit() => Leave();
 
     void Leave()
     {
@@ -112,7 +112,9 @@ public class GameplayUIManager : Component
     {
         gameEndUI?.SetActive(false);
         if (levelText is not null) levelText.text = "level " + GameManager.LevelLoaded.ToString(CultureInfo.InvariantCulture);
-        btnHint?.SetActive(true);
+        // A hint bought on an earlier try is already placed.
+        btnHint?.SetActive(gameManager?.placedHint is not { } placed || !Alive(placed));
+        if (hintPrice is not null) hintPrice.text = (gameManager?.heartsPerHint ?? 0).ToString(CultureInfo.InvariantCulture);
         btnRestart?.SetActive(true);
         hintAlert?.SetActive(false);
         heartShortageAlert?.SetActive(false);
@@ -224,6 +226,12 @@ public class GameplayUIManager : Component
 
     public void ShowHint()
     {
+        // A level without its hint picture sells no hint, and says nothing of hearts: the control goes away.
+        if (gameManager is { HintAvailable: false })
+        {
+            btnHint?.SetActive(false);
+            return;
+        }
         if (gameManager is not null && gameManager.ShowHint())
         {
             if (PlayerPrefs.GetInt(HINT_ALERT_PPKEY, HintAlertNeverShown) == HintAlertNeverShown)

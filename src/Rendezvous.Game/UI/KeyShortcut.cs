@@ -12,8 +12,8 @@ namespace Rendezvous.Game.UI;
 public sealed class KeyShortcut : Component
 {
     public KeyCode key;
-    /// <summary>A second key that does the same, or <see cref="KeyCode.None"/>.</summary>
-    public KeyCode otherKey;
+    /// <summary>More keys that do the same.</summary>
+    public KeyCode[] otherKeys = [];
     /// <summary>The key's name beside the control, shown while the pointer is over it.</summary>
     public GameObject? keyHint;
 
@@ -26,7 +26,15 @@ public sealed class KeyShortcut : Component
         // The pointer rests on what is on top, so a control it is over is not covered.
         keyHint?.SetActive(button.IsInteractable() && EventSystem.current.IsPointerOver(gameObject));
         if (key == KeyCode.Escape) return;
-        if ((Input.GetKeyDown(key) || (otherKey != KeyCode.None && Input.GetKeyDown(otherKey))) && Reachable()) button.onClick.Invoke();
+        if (AnyKeyDown() && Reachable()) button.onClick.Invoke();
+    }
+
+    bool AnyKeyDown()
+    {
+        if (Input.GetKeyDown(key)) return true;
+        foreach (var other in otherKeys)
+            if (Input.GetKeyDown(other)) return true;
+        return false;
     }
 
     /// <summary>Whether a click on the control's middle would reach it now.</summary>

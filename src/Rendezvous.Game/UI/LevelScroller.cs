@@ -5,30 +5,42 @@ using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
+using Rendezvous.Game.Game;
 using Rendezvous.Game.Levels;
 
 namespace Rendezvous.Game.UI;
 
 /// <summary>
 /// Builds the home screen's two lists on its first frame: the pack list, one button per six levels, and the
-/// paged level list with a button per level. It decides what is locked: the first pack is always open,
-/// every level up to the end of the pack holding the highest solved level is open, and the pack after that
-/// opens once most of the current window is solved.
+/// paged level list with a button per level. Which levels are open is <see cref="LevelUnlock"/>'s rule over
+/// the solved list; a pack is open when its last level is.
 /// </summary>
 public sealed class LevelScroller : Component
 {
     public const string JSON_PATH = LevelsResource.Path;
-    public const int LEVELS_PER_PACK = 6;
+    public const int LEVELS_PER_PACK = LevelUnlock.LevelsPerPack;
     public const string MAX_UNLOCKED_LEVEL_PPK = "TORVA_MAX_UNLOCKED_LEVEL";
 
     /// <summary>The level most recently found open while a list was built; kept across scenes.</summary>
-    public static int maxUnlockedLevel;
+    public static int maxUnlockedLevel
+    {
+        get => GameSession.Current.maxUnlockedLevel;
+        set => GameSession.Current.maxUnlockedLevel = value;
+    }
 
     /// <summary>First level of the pack whose page the level list shows (1, 7, 13, ...).</summary>
-    public static int levelSnapped = 1;
+    public static int levelSnapped
+    {
+        get => GameSession.Current.levelSnapped;
+        set => GameSession.Current.levelSnapped = value;
+    }
 
     /// <summary>Whether the home screen shows the level list rather than the pack list.</summary>
-    public static bool isLevelDetailActive;
+    public static bool isLevelDetailActive
+    {
+        get => GameSession.Current.isLevelDetailActive;
+        set => GameSession.Current.isLevelDetailActive = value;
+    }
 
     public GameObject? levelDetailScrollview;
     public GameObject? levelPackScrollview;
@@ -48,20 +60,15 @@ public sealed class LevelScroller : Component
 
     readonly Dictionary<(int, bool), Texture2D?> decoded = new();
 
+    /// <summary>The solved list as the lists were built: it alone decides the check marks.</summary>
+    HashSet<int> solved = [];
+
     /// <summary>Thumbnails not decoded yet, a group for each page or pack card; a group is decoded once it is drawn.</summary>
     readonly List<List<ThumbnailSlot>> pending = new();
 
     /// <summary>The first level number of the pack holding a level, worked in single precision: 7 to 12 give 7.</summary>
     public static int FirstLevelOfPack(int level) =>
         (int)((MathF.Ceiling(level / (float)LEVELS_PER_PACK) - 1f) * LEVELS_PER_PACK + 1f);
-
-    /// <summary>Puts the three statics back to their values at app start.</summary>
-    internal static void ForgetLaunch()
-    {
-        maxUnlockedLevel = 0;
-        levelSnapped = 1;
-        isLevelDetailActive = false;
-    }
 
     protected override void Start() => BuildLists();
 
@@ -81,10 +88,9 @@ public sealed class LevelScroller : Component
     void BuildLists()
     {
         data = LoadRecords();
-        var solved = SolvedEntries();
-        int highest = solved.Count == 0 ? 0 : solved.Max();
-        int window = highest / LEVELS_PER_PACK;
-        int counted = CountedTowardPercentage(solved, highest, window);
+        var solvedList = SolvedLevels.Numbers();
+        solved = [.. solvedList];
+        var unlock = LevelUnlock.For(solvedList, packCompletePercentage);
 
         int pageSize = pageTemplate?.transform.childCount ?? 0;
         if (pageSize > 0 && levelDetailContent is not null)
@@ -102,7 +108,7 @@ public sealed class LevelScroller : Component
                     var button = page.transform.GetChild(k).gameObject;
                     int i = (g - 1) * pageSize + k;
                     if (i >= data.Length) button.SetActive(false);
-                    else SetUpLevelButton(button, i, window, counted, slots);
+                    else SetUpLevelButton(button, i, unlock, slots);
                 }
                 if (slots.Count > 0) pending.Add(slots);
             }
@@ -139,33 +145,7 @@ public sealed class LevelScroller : Component
         return [];
     }
 
-    /// <summary>The solved list's entries as numbers, in stored order; an entry that is not a number is logged and left out.</summary>
-    static List<int> SolvedEntries()
-    {
-        var entries = new List<int>();
-        string stored = PlayerPrefs.GetString(LevelManager.LEVELSOLVED_KEY, "");
-        if (stored.Length == 0) return entries;
-        foreach (var entry in stored.Split('_'))
-        {
-            if (int.TryParse(entry, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level)) entries.Add(level);
-            else Debug.LogWarning($"The solved list holds '{entry}', which is not a level number; it is left out.");
-        }
-        return entries;
-    }
-
-    /// <summary>
-    /// How many solved entries count toward opening the pack after next: all of them while the highest is
-    /// in the first pack, else those from the last level before the highest's window to its end.
-    /// </summary>
-    static int CountedTowardPercentage(List<int> solved, int highest, int window)
-    {
-        if (highest == 0) return 0;
-        if (highest < LEVELS_PER_PACK) return solved.Count;
-        int from = LEVELS_PER_PACK * window, to = LEVELS_PER_PACK * window + LEVELS_PER_PACK;
-        return solved.Count(d => d >= from && d <= to);
-    }
-
-    void SetUpLevelButton(GameObject button, int index, int window, int counted, List<ThumbnailSlot> slots)
+    void SetUpLevelButton(GameObject button, int index, in LevelUnlock unlock, List<ThumbnailSlot> slots)
     {
         var controller = button.GetComponent<LevelButtonController>();
         var label = button.GetComponentInChildren<Text>(true);
@@ -183,27 +163,26 @@ public sealed class LevelScroller : Component
         int n = record.levelNumber;
         if (label is not null) label.text = n.ToString(CultureInfo.InvariantCulture);
         var (png, isScreenshot) = ThumbnailSource(n);
+        // The check mark is the solved list's: a win whose picture was never kept (a full disk) is still a win.
+        bool isSolved = solved.Contains(n);
         if (png is not null && image is not null)
-            slots.Add(new ThumbnailSlot { image = image, levelNumber = n, png = png, isScreenshot = isScreenshot, button = controller, lockMark = lockMark, solvedMark = solvedMark });
-        if (isScreenshot)
+            slots.Add(new ThumbnailSlot { image = image, levelNumber = n, png = png, isScreenshot = isScreenshot, solved = isSolved, button = controller, lockMark = lockMark, solvedMark = solvedMark });
+        solvedMark?.SetActive(isSolved);
+        if (isSolved)
         {
-            solvedMark?.SetActive(true);
+            if (controller is not null) controller.isLocked = false;
             lockMark?.SetActive(false);
             maxUnlockedLevel = n;
+            if (png is null) Debug.LogWarning($"Level {n} has no thumbnail ({LevelsResource.ThumbnailPath(n)}); it is shown without a picture.");
             return;
         }
-        solvedMark?.SetActive(false);
         if (png is null)
         {
             Debug.LogWarning($"Level {n} has no thumbnail ({LevelsResource.ThumbnailPath(n)}); it is shown as unavailable.");
             ShowUnavailable(controller, lockMark, solvedMark, image);
             return;
         }
-        bool open = n < LEVELS_PER_PACK + 1
-            || n <= maxUnlockedLevel
-            || n <= (window + 1f) * LEVELS_PER_PACK
-            || (n <= (window + 2f) * LEVELS_PER_PACK && MathF.Ceiling(packCompletePercentage * LEVELS_PER_PACK / 100f) <= counted);
-        if (open)
+        if (unlock.IsOpen(n, maxUnlockedLevel))
         {
             if (controller is not null) controller.isLocked = false;
             lockMark?.SetActive(false);
@@ -232,7 +211,7 @@ public sealed class LevelScroller : Component
     (byte[]? png, bool isScreenshot) ThumbnailSource(int levelNumber)
     {
         if (sources.TryGetValue(levelNumber, out var known)) return known;
-        var screenshot = LevelManager.IsLevelSolved(levelNumber) ? LevelThumbnails.ReadScreenshot(levelNumber) : null;
+        var screenshot = solved.Contains(levelNumber) ? LevelThumbnails.ReadScreenshot(levelNumber) : null;
         var chosen = screenshot is not null ? (screenshot, true) : (LevelThumbnails.ReadBuiltIn(levelNumber), false);
         sources[levelNumber] = chosen;
         return chosen;
@@ -246,19 +225,19 @@ public sealed class LevelScroller : Component
 
     /// <summary>
     /// Decodes a slot's picture and shows it. A kept screenshot that does not decode gives way to the shipped
-    /// picture, without the solved mark; a level whose picture does not decode at all is shown unavailable.
+    /// picture; an unsolved level whose picture does not decode at all is shown unavailable, a solved one stays
+    /// open and marked, without a picture.
     /// </summary>
     void ShowPicture(ThumbnailSlot slot)
     {
         var picture = Decoded(slot.levelNumber, slot.png, slot.isScreenshot);
         if (picture is null && slot.isScreenshot)
         {
-            slot.solvedMark?.SetActive(false);
             var builtIn = LevelThumbnails.ReadBuiltIn(slot.levelNumber);
             if (builtIn is not null) picture = Decoded(slot.levelNumber, builtIn, false);
         }
         if (picture is not null) ShowThumbnail(slot.image, picture);
-        else if (slot.button is not null) ShowUnavailable(slot.button, slot.lockMark, slot.solvedMark, slot.image);
+        else if (slot.button is not null && !slot.solved) ShowUnavailable(slot.button, slot.lockMark, slot.solvedMark, slot.image);
         else slot.image.sprite = null;
     }
 

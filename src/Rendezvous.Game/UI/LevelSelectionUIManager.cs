@@ -5,6 +5,7 @@ using Rendezvous.Engine.Routines;
 using Rendezvous.Engine.UI.Animation;
 using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Economy;
+using Rendezvous.Game.Game;
 using Rendezvous.Game.Services;
 
 namespace Rendezvous.Game.UI;
@@ -17,7 +18,11 @@ namespace Rendezvous.Game.UI;
 public sealed class LevelSelectionUIManager : Component
 {
     /// <summary>Cleared when the splash shows, so a launch shows it once.</summary>
-    public static bool firstStart = true;
+    public static bool firstStart
+    {
+        get => GameSession.Current.firstStart;
+        set => GameSession.Current.firstStart = value;
+    }
 
     public GameObject? splashScreen;
     public GameObject? levelDetailScrollview;
@@ -38,8 +43,6 @@ public sealed class LevelSelectionUIManager : Component
 
     /// <summary>The balance the counter shows, so its text is only made anew when the balance changes.</summary>
     int shownHearts = int.MinValue;
-
-    internal static void ForgetLaunch() => firstStart = true;
 
     protected override void Start()
     {

@@ -11,7 +11,8 @@ namespace Rendezvous.Game.UI;
 /// </summary>
 public sealed class RefusedPressMark : Component
 {
-    public const float ShowSeconds = 0.6f;
+    /// <summary>Long enough to be seen by a player whose eyes were on the finger.</summary>
+    public const float ShowSeconds = 1f;
 
     public Canvas? canvas;
     public CanvasGroup? group;
@@ -21,8 +22,6 @@ public sealed class RefusedPressMark : Component
     protected override void OnEnable() => DrawingManager.PressRefused += Show;
 
     protected override void OnDisable() => DrawingManager.PressRefused -= Show;
-
-    protected override void OnApplicationQuit() => DrawingManager.PressRefused -= Show;
 
     protected override void Start() => Apply();
 

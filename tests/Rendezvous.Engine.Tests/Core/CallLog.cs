@@ -1,9 +1,12 @@
 namespace Rendezvous.Engine.Tests.Core;
 
-/// <summary>Records lifecycle calls in order, so tests can compare sequences.</summary>
+/// <summary>Records lifecycle calls in order, so tests can compare sequences; each test thread has its own log.</summary>
 public static class CallLog
 {
-    public static readonly List<string> Calls = new();
+    [ThreadStatic]
+    static List<string>? calls;
+
+    public static List<string> Calls => calls ??= new();
 
     public static void Add(string call) => Calls.Add(call);
 

@@ -142,6 +142,33 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Shutdown_quits_then_destroys_the_scene_children_first_and_the_survivors_last()
+    {
+        var host = new HeadlessHost();
+        SceneManager.Register("one", () =>
+        {
+            var scene = Make("scene");
+            Make("child").transform.SetParent(scene.transform);
+            Make("off").enabled = false;
+        });
+        host.LoadScene("one");
+        var survivor = Make("keep");
+        EngineObject.DontDestroyOnLoad(survivor.gameObject);
+        host.Frame();
+        CallLog.Clear();
+
+        host.Dispose();
+
+        Assert.Equal(new[] { "scene.Quit", "child.Quit", "off.Quit", "keep.Quit" }, CallLog.Calls.Take(4));
+        Assert.Equal(new[]
+        {
+            "child.OnDisable", "child.OnDestroy", "scene.OnDisable", "scene.OnDestroy", "off.OnDestroy",
+            "keep.OnDisable", "keep.OnDestroy",
+        }, CallLog.Calls.Skip(4));
+        Assert.False(survivor.IsAlive);
+    }
+
+    [Fact]
     public void Scene_builder_sets_fields_before_awake()
     {
         using var host = new HeadlessHost();

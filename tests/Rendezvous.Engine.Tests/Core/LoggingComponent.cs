@@ -15,4 +15,5 @@ public class LoggingComponent : Component
     protected internal override void FixedUpdate() => CallLog.Add(label + ".FixedUpdate");
     protected internal override void OnDisable() => CallLog.Add(label + ".OnDisable");
     protected internal override void OnDestroy() => CallLog.Add(label + ".OnDestroy");
+    protected internal override void OnApplicationQuit() => CallLog.Add(label + ".Quit");
 }

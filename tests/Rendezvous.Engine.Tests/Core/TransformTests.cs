@@ -26,6 +26,36 @@ public class TransformTests
         Assert.Equal(new Vector3(2, 2, 1), child.transform.lossyScale);
     }
 
+    public static TheoryData<Quaternion> RotationsWithNoDirection => new()
+    {
+        default,
+        new Quaternion(0, 0, 1e-20f, 0),
+        new Quaternion(float.NaN, 0, 0, 1),
+        new Quaternion(0, 0, float.PositiveInfinity, 1),
+    };
+
+    [Theory]
+    [MemberData(nameof(RotationsWithNoDirection))]
+    public void A_rotation_with_no_direction_is_refused_and_the_world_stays_finite(Quaternion bad)
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("p");
+        parent.transform.rotation = Angles.AboutZ(30);
+        var child = new GameObject("c");
+        child.transform.SetParent(parent.transform, false);
+        child.transform.localPosition = new Vector3(1, 0, 0);
+
+        parent.transform.rotation = bad;
+        child.transform.localRotation = bad;
+        var clone = EngineObject.Instantiate(parent, Vector3.Zero, bad);
+
+        // Each keeps the turn it had, the clone its original's.
+        foreach (var t in new[] { parent.transform, child.transform, clone.transform })
+            Assert.Equal(30f, Angles.ZDegrees(t.rotation), 3);
+        foreach (var p in new[] { child.transform.position, clone.transform.GetChild(0).position })
+            Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y), $"{p} is not finite");
+    }
+
     [Fact]
     public void Reparenting_keeps_the_world_placement_and_sets_the_order_of_children()
     {

@@ -125,7 +125,7 @@ public class HitTestTests
     {
         using var host = new HeadlessHost();
         var view = new ScrollViewFixture(Canvas());
-        var items = EventSystem.current.BuildRenderList().Items;
+        var items = EventSystem.current.BuildRenderList();
 
         var viewRect = RectTransform.Of(view.scroll.gameObject).screenRect;
         var buttonItem = items.Single(i => i.graphic.gameObject == view.buttons[2].gameObject);
@@ -146,7 +146,7 @@ public class HitTestTests
         Fill("Hidden", panel).gameObject.AddComponent<Image>().gameObject.SetActive(false);
         host.Frame();
 
-        var items = EventSystem.current.BuildRenderList().Items;
+        var items = EventSystem.current.BuildRenderList();
         Assert.Equal(["Panel", "Label"], items.Select(i => i.graphic.name));
         Assert.Equal(new Color(1, 0, 0, 0.5f), items[1].color);
     }

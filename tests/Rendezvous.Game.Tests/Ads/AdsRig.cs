@@ -23,9 +23,9 @@ sealed class AdsRig : IDisposable
     public AdsRig(Action<AdNetworks>? facade = null, Action<AdDisplayer>? policy = null, Action<DesktopAdSettings>? network = null,
         Action? beforeLaunch = null, string? dataFolder = null)
     {
-        Utilities.clock = Clock;
         network?.Invoke(Network);
         Host = new HeadlessHost(dataFolder: dataFolder);
+        Utilities.clock = Clock;
         SceneManager.Register(Scene, () =>
         {
             var networks = new GameObject("AdNetworks").AddComponent<AdNetworks>();
@@ -57,6 +57,5 @@ sealed class AdsRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Utilities.clock = TimeProvider.System;
     }
 }

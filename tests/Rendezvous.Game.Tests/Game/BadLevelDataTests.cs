@@ -37,6 +37,11 @@ public class BadLevelDataTests
         { "\"scale\":{\"x\":1,\"y\":1}", "\"scale\":{\"x\":1e20,\"y\":1}" },
         { "\"rotatingSpeed\":0", "\"rotatingSpeed\":1e30" },
         { "\"rotateDirection\":0", "\"rotateDirection\":7" },
+        { "\"rotation\":{\"x\":0,\"y\":0,\"z\":0,\"w\":1}", "\"rotation\":{}" },
+        { "\"rotation\":{\"x\":0,\"y\":0,\"z\":0,\"w\":1}", "\"rotation\":{\"x\":0,\"y\":0,\"z\":0,\"w\":0}" },
+        { "\"rotation\":{\"x\":0,\"y\":0,\"z\":0,\"w\":1}", "\"rotation\":{\"x\":0,\"y\":0,\"z\":1e-20,\"w\":0}" },
+        { "\"rotation\":{\"x\":0,\"y\":0,\"z\":0,\"w\":1}", "\"rotation\":{\"x\":0,\"y\":0,\"z\":0.003,\"w\":0.003}" },
+        { "\"hintData\":{\"position\":{\"x\":0.5,\"y\":-1},\"rotation\":", "\"hintData\":{\"position\":{\"x\":0.5,\"y\":-1},\"rotation\":{},\"was\":" },
     };
 
     [Theory]
@@ -55,6 +60,65 @@ public class BadLevelDataTests
         Assert.Empty(level.Ended);
         Assert.False(LevelManager.IsLevelSolved(2));
         Assert.Contains(log.Warnings, l => l.Contains("Level 2 (record 2 of Json/LevelsData) is skipped"));
+    }
+
+    /// <summary>Levels past one of the limits, each with the words its log line gives.</summary>
+    public static TheoryData<string, LevelData, string> PastTheLimits => new()
+    {
+        { "100,000 blocks", Level(2, pink, blue, [.. Enumerable.Repeat(Obstacle("Block", 0f, -3f), 100_000)]), "100000 obstacles" },
+        { "2,000 crates in one place", Level(2, pink, blue, [.. Enumerable.Repeat(Obstacle("Crate", 0f, -1f), 2_000)]), "2000 obstacles" },
+        { "150 crates in one place", Level(2, pink, blue, [.. Enumerable.Repeat(Obstacle("Crate", 0f, -1f), 150)]), "150 falling obstacles" },
+        { "a belt 1000 long and 0.001 thin", Level(2, pink, blue, Obstacle("Conveyor", 0f, -1f, scaleX: 1000f, scaleY: 0.001f)), "gears and arrows" },
+        { "a belt 5 long and 1e-30 thin", Level(2, pink, blue, Obstacle("Conveyor", 0f, -1f, scaleX: 5f, scaleY: 1e-30f)), "gears and arrows" },
+        { "sixty belts of ten", Level(2, pink, blue, [.. Enumerable.Repeat(Obstacle("Conveyor", 0f, -1f, scaleX: 10f), 60)]), "gears and arrows" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PastTheLimits))]
+    public void A_level_past_its_limits_is_skipped_with_a_line_naming_it_and_the_levels_around_it_still_play(string what, LevelData level, string said)
+    {
+        using var log = new LogCapture();
+        var resource = Resource(Good(1), LevelJson.Write(level), Good(3));
+        using (var refused = new LevelFixture(resource).Open(2))
+        {
+            refused.Host.RunFrames(5);
+            refused.Release();
+            refused.Host.RunSeconds(1f);
+
+            Assert.Equal(2, GameManager.MissingLevel);
+            Assert.Empty(refused.Ended);
+            // Level 1 opens in its place, with its one crate.
+            Assert.Single(refused.Obstacles);
+        }
+        var skipped = Assert.Single(log.Warnings, l => l.Contains("Level 2 (record 2 of Json/LevelsData) is skipped"));
+        Assert.Contains(said, skipped);
+        using var next = new LevelFixture(resource).Open(3);
+        next.Host.RunFrames(2);
+        Assert.True(next.Controller.GameState == GameState.Playing, what);
+    }
+
+    [Fact]
+    public void A_level_at_its_limits_plays()
+    {
+        var level = Level(2, pink, blue,
+            [.. Enumerable.Repeat(Obstacle("Crate", 0f, -3f), LevelLimits.MaxDynamicBodies),
+             .. Enumerable.Repeat(Obstacle("Block", 0f, -4f), LevelLimits.MaxObstacles - LevelLimits.MaxDynamicBodies)]);
+        using var log = new LogCapture();
+        using var fixture = new LevelFixture(level).Open(2);
+        fixture.Host.RunFrames(2);
+
+        Assert.Equal(GameState.Playing, fixture.Controller.GameState);
+        Assert.Equal(LevelLimits.MaxObstacles, fixture.Obstacles.Length);
+        Assert.DoesNotContain(log.Warnings, l => l.Contains("skipped"));
+    }
+
+    [Fact]
+    public void The_falling_obstacles_the_limits_count_are_the_templates_with_a_body()
+    {
+        using var fixture = new LevelFixture(Good(1)).Open(1);
+        var falling = fixture.Controller.obstacleManager!.obstacles
+            .Where(t => t.GetComponent<Rendezvous.Engine.Physics.Rigidbody2D>() is not null).Select(t => t.name);
+        Assert.Equal(LevelLimits.DynamicObstacles.Order(), falling.Order());
     }
 
     [Theory]

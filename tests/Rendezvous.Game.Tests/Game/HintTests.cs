@@ -1,7 +1,10 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Game.Economy;
+using Rendezvous.Game.Levels;
+using Rendezvous.Game.Tests.Levels;
 using static Rendezvous.Game.Tests.Game.LevelFixture;
 
 namespace Rendezvous.Game.Tests.Game;
@@ -43,15 +46,69 @@ public class HintTests
         Assert.Equal(new Vector3(2f, 0.5f, 0f), hint.localScale);
     }
 
+    static int Hints => GameObject.FindGameObjectsWithTag("Hint").Length;
+
     [Fact]
-    public void Two_hints_place_two_objects_and_charge_twice()
+    public void A_bought_hint_comes_back_free_at_every_retry_until_the_level_is_solved()
     {
         using var level = WithWallet(7);
+        Assert.True(level.Controller.ShowHint());
+        // A second request on the same try places nothing more and costs nothing.
+        Assert.True(level.Controller.ShowHint());
+        Assert.Equal(1, Hints);
+        Assert.Equal(4, CoinManager.Instance!.Coins);
 
+        level.Open(1);
+        level.Host.Frame();
+        Assert.Equal(1, Hints);
         Assert.True(level.Controller.ShowHint());
+        Assert.Equal(1, Hints);
+        Assert.Equal(4, CoinManager.Instance!.Coins);
+
+        level.Controller.Win();
+        level.Open(1);
+        level.Host.Frame();
+        Assert.Equal(0, Hints);
         Assert.True(level.Controller.ShowHint());
-        Assert.Equal(1, CoinManager.Instance!.Coins);
-        Assert.Equal(2, GameObject.FindGameObjectsWithTag("Hint").Length);
+        Assert.Equal(4 - level.Controller.heartsPerHint, CoinManager.Instance!.Coins);
+    }
+
+    [Fact]
+    public void A_bought_hint_is_kept_under_its_own_key_per_level()
+    {
+        using var level = new LevelFixture(Level(1, new Vector2(-1, 0), new Vector2(1, 0)), Level(2, new Vector2(-1, 0), new Vector2(1, 0)));
+        PlayerPrefs.SetInt(CoinManager.PPK_COINS, 10);
+        level.Open(2);
+        level.Host.Frame();
+        level.Controller.heartsPerHint = 3;
+        level.Controller.ShowHint();
+
+        Assert.Equal("2", PlayerPrefs.GetString(BoughtHints.KEY, ""));
+        Assert.DoesNotContain("TORVA_", BoughtHints.KEY);
+        level.Open(1);
+        level.Host.Frame();
+        Assert.Equal(0, Hints);
+        level.Open(2);
+        level.Host.Frame();
+        Assert.Equal(1, Hints);
+        Assert.Equal(7, CoinManager.Instance!.Coins);
+    }
+
+    [Fact]
+    public void The_end_picture_leaves_the_placed_hint_out_and_the_hint_stays_on_screen()
+    {
+        using var level = WithWallet(3);
+        var spy = new HintSpy();
+        level.Host.Runtime.Renderer = spy;
+        level.Controller.ShowHint();
+
+        level.Controller.Win();
+        level.Host.RunFrames(5);
+
+        Assert.NotEmpty(spy.hintShownAtRender);
+        Assert.DoesNotContain(true, spy.hintShownAtRender);
+        Assert.NotNull(level.Controller.endScreenshot);
+        Assert.Equal(1, Hints);
     }
 
     [Fact]
@@ -62,6 +119,37 @@ public class HintTests
 
         Assert.False(level.Controller.ShowHint());
         Assert.Equal(10, CoinManager.Instance!.Coins);
+    }
+
+    /// <summary>What can be wrong with a level's hint picture file, and what the log line says of it.</summary>
+    public static TheoryData<string, byte[]?, string> UnshowablePictures => new()
+    {
+        { "missing", null, "missing" },
+        { "empty", [], "not a readable picture" },
+        { "not a PNG", "not a picture"u8.ToArray(), "not a readable picture" },
+        { "cut short", new Texture2D(64, 64).EncodeToPNG()[..80], "not a readable picture" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnshowablePictures))]
+    public void A_hint_that_cannot_be_shown_costs_nothing_and_is_logged_once(string what, byte[]? file, string said)
+    {
+        using var log = new LogCapture();
+        using var level = WithWallet(10);
+        string picture = Path.Combine(level.ResourcesFolder, LevelsResource.HintPicturePath(1) + ".png");
+        if (file is null) File.Delete(picture);
+        else File.WriteAllBytes(picture, file);
+
+        Assert.False(level.Controller.ShowHint(), what);
+        Assert.False(level.Controller.ShowHint(), what);
+        Assert.False(level.Controller.HintAvailable, what);
+
+        Assert.Equal(10, CoinManager.Instance!.Coins);
+        Assert.Equal(0, Hints);
+        Assert.Equal("", PlayerPrefs.GetString(BoughtHints.KEY, ""));
+        var line = Assert.Single(log.Warnings, l => l.Contains("hint"));
+        Assert.Contains("Level 1 has no hint to show", line);
+        Assert.Contains(said, line);
     }
 
     [Fact]

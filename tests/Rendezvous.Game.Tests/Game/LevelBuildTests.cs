@@ -111,7 +111,6 @@ public class LevelBuildTests
     public void On_a_first_start_the_selected_level_is_0_and_level_1_opens()
     {
         using var level = new LevelFixture(Level(1, pink, blue));
-        GameManager.ForgetLevelLoaded();
         PlayerPrefs.DeleteKey(GameManager.LAST_SELECTED_LEVEL_KEY);
 
         Assert.Equal(0, GameManager.LevelLoaded);

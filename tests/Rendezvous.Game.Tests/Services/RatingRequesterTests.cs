@@ -6,7 +6,7 @@ using static Rendezvous.Game.Tests.Game.LevelFixture;
 
 namespace Rendezvous.Game.Tests.Services;
 
-public class RatingRequesterTests : IDisposable
+public class RatingRequesterTests
 {
     static readonly string[] RatingKeys =
     [
@@ -16,12 +16,13 @@ public class RatingRequesterTests : IDisposable
 
     readonly SettableClock clock = new(new DateTimeOffset(2026, 3, 1, 9, 30, 0, TimeSpan.Zero));
 
-    public RatingRequesterTests() => Utilities.clock = clock;
-
-    public void Dispose() => Utilities.clock = TimeProvider.System;
-
-    // Two balls far apart that fall out of the screen: a loss.
-    static LevelFixture Apart() => new(Level(1, new Vector2(-2, 3), new Vector2(2, 3)));
+    // Two balls far apart that fall out of the screen: a loss; the fixture's run reads the test's clock.
+    LevelFixture Apart()
+    {
+        var level = new LevelFixture(Level(1, new Vector2(-2, 3), new Vector2(2, 3)));
+        Utilities.clock = clock;
+        return level;
+    }
 
     static string[] RatingValues() => [.. RatingKeys.Select(k => PlayerPrefs.HasKey(k) ? k + "=" + PlayerPrefs.GetString(k, PlayerPrefs.GetInt(k).ToString()) : k + " absent")];
 

@@ -1,6 +1,8 @@
 using Rendezvous.Engine.Storage;
+using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Game.Economy;
 using Rendezvous.Game.Levels;
+using Rendezvous.Game.UI;
 
 namespace Rendezvous.Game.Tests.UI;
 
@@ -50,6 +52,28 @@ public class EndPanelTests
         Assert.Equal(paid > 0, screen.HeartIncreasePlaying);
         screen.RunSeconds(2f);
         Assert.Equal(5 + paid, screen.Coins);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_key_tag_of_next_and_retry_stays_clear_of_the_share_strip(bool won)
+    {
+        using var screen = new HudFixture();
+        if (won) screen.Controller.Win();
+        else screen.Controller.GameOver();
+        screen.RunSeconds(2f);
+        var control = won ? screen.Hud.btnNext! : screen.Hud.btnRetry!;
+        screen.Level.Host.MoveTo(HudFixture.CentreOf(control));
+        screen.Level.Host.Frame();
+
+        var tag = control.GetComponent<KeyShortcut>()!.keyHint!;
+        Assert.True(tag.activeSelf);
+        Assert.True(screen.Hud.shareUI!.activeSelf);
+        var a = RectTransform.Of(tag).screenRect;
+        var b = RectTransform.Of(screen.Hud.shareUI).screenRect;
+        bool overlap = a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
+        Assert.False(overlap);
     }
 
     [Fact]

@@ -1,5 +1,8 @@
+using System.Globalization;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Storage;
+using Rendezvous.Game.Levels;
+using Rendezvous.Game.Scenes;
 using Rendezvous.Game.UI;
 
 namespace Rendezvous.Game.Tests.UI;
@@ -27,6 +30,21 @@ public class HintRequestTests
     }
 
     [Fact]
+    public void The_hint_control_shows_its_price_and_is_gone_at_a_retry_that_already_shows_the_bought_hint()
+    {
+        using var screen = new HudFixture(3, hearts: 10);
+        Assert.Equal(SceneValues.heartsPerHint.ToString(CultureInfo.InvariantCulture), screen.Hud.hintPrice!.text);
+        Assert.True(screen.Hud.hintPrice.gameObject.activeInHierarchy);
+
+        screen.Hud.ShowHint();
+        screen.Open(3);
+
+        Assert.False(screen.Hud.btnHint!.activeSelf);
+        Assert.Single(GameObject.FindGameObjectsWithTag("Hint"));
+        Assert.Equal(10 - SceneValues.heartsPerHint, screen.Coins);
+    }
+
+    [Fact]
     public void A_refused_hint_shows_the_shortage_alert_and_leaves_balance_and_hint_control()
     {
         using var screen = new HudFixture(hearts: 1);
@@ -40,6 +58,21 @@ public class HintRequestTests
         Assert.Equal(1, screen.Coins);
         Assert.Empty(GameObject.FindGameObjectsWithTag("Hint"));
         Assert.Equal(-99, PlayerPrefs.GetInt(GameplayUIManager.HINT_ALERT_PPKEY, -99));
+    }
+
+    [Fact]
+    public void A_hint_without_its_picture_takes_the_control_away_with_no_alert_and_no_charge()
+    {
+        using var screen = new HudFixture(levelNumber: 4, hearts: 10);
+        File.Delete(Path.Combine(screen.Level.ResourcesFolder, LevelsResource.HintPicturePath(4) + ".png"));
+
+        screen.Hud.ShowHint();
+
+        Assert.False(screen.Hud.btnHint!.activeSelf);
+        Assert.False(screen.Hud.heartShortageAlert!.activeSelf);
+        Assert.False(screen.Hud.hintAlert!.activeSelf);
+        Assert.Equal(10, screen.Coins);
+        Assert.Empty(GameObject.FindGameObjectsWithTag("Hint"));
     }
 
     [Fact]

@@ -43,9 +43,6 @@ sealed class HomeFixture : IDisposable
         Host.Runtime.GetSystem<AudioSystem>().Device = Audio;
         FirstScene.Register(Host.Runtime.Scenes);
         GameScene.Register(Host.Runtime.Scenes);
-        LevelScroller.ForgetLaunch();
-        LevelSelectionUIManager.ForgetLaunch();
-        GameManager.ForgetLevelLoaded();
         Debug.LineWritten += log.Add;
     }
 

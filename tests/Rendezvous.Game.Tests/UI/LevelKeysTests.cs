@@ -49,7 +49,8 @@ public class LevelKeysTests
     [InlineData(true, KeyCode.N, 4)]
     [InlineData(false, KeyCode.Return, 3)]
     [InlineData(false, KeyCode.N, 3)]
-    public void On_the_end_panel_enter_and_n_go_on_to_the_next_level_after_a_win_and_retry_after_a_loss(bool won, KeyCode key, int levelAfter)
+    [InlineData(false, KeyCode.R, 3)]
+    public void On_the_end_panel_enter_and_n_go_on_to_the_next_level_after_a_win_and_enter_n_and_r_retry_after_a_loss(bool won, KeyCode key, int levelAfter)
     {
         using var screen = new HudFixture(3);
         if (won) screen.Controller.Win();
@@ -103,6 +104,45 @@ public class LevelKeysTests
         Tap(screen, KeyCode.Escape);
         Assert.Null(ExitAlert);
         Assert.False(Application.isQuitRequested);
+    }
+
+    static AdCard OpenAdCard(bool rewarded) =>
+        AdScreens.Card(new AdCreative("Headline", "Body"), rewarded, new DesktopAdSettings { closeDelay = 3f, videoLength = 6f });
+
+    [Theory]
+    [InlineData(KeyCode.Return)]
+    [InlineData(KeyCode.N)]
+    [InlineData(KeyCode.Space)]
+    public void Enter_n_and_space_press_the_interstitials_continue_once_it_shows(KeyCode key)
+    {
+        using var screen = new HudFixture(3);
+        OpenAdCard(rewarded: false);
+        screen.Level.Host.Frame();
+
+        Tap(screen, key);
+        Assert.NotNull(EngineObject.FindObjectOfType<AdCard>());
+        screen.Level.Host.RunSeconds(3.1f);
+        Tap(screen, key);
+        screen.Level.Host.Frame();
+
+        Assert.Null(EngineObject.FindObjectOfType<AdCard>());
+        Assert.Same(screen.Controller, EngineObject.FindObjectOfType<GameManager>());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Escape_over_an_ad_card_or_video_never_asks_to_exit(bool rewarded)
+    {
+        using var screen = new HudFixture(3);
+        OpenAdCard(rewarded);
+        screen.Level.Host.Frame();
+
+        Tap(screen, KeyCode.Escape);
+        screen.Level.Host.Frame();
+
+        Assert.Null(ExitAlert);
+        Assert.NotNull(EngineObject.FindObjectOfType<AdCard>());
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Rendezvous.Game.Economy;
 using Rendezvous.Game.Services;
 
 namespace Rendezvous.Game.Tests.UI;
@@ -78,6 +79,21 @@ public class RewardedVideoTests
         screen.RunSeconds(3f);
 
         Assert.Equal(7, screen.Coins);
+    }
+
+    [Fact]
+    public void Hearts_not_yet_counted_are_paid_when_the_game_closes()
+    {
+        var (screen, ads) = WithAds(hearts: 2);
+        screen.Hud.WatchRewardedAd();
+        ads.Reward();
+        screen.RunSeconds(0.5f);
+        var paid = new List<int>();
+        CoinManager.CoinsUpdated += paid.Add;
+
+        screen.Dispose();
+
+        Assert.Equal([7], paid);
     }
 
     [Fact]

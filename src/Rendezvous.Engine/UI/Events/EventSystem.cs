@@ -43,8 +43,11 @@ public sealed class EventSystem : IFrameSystem, IRuntimeBound
         return false;
     }
 
+    /// <summary>Whether any graphic that takes presses lies under the pointer.</summary>
+    public bool PointerOverUi => EngineObject.Alive(pointer.pointerEnter);
+
     /// <summary>Whether the pointer rests on a control that can be used now; a shade that only takes presses is none.</summary>
-    internal bool PointerOnControl =>
+    public bool PointerOnControl =>
         HandlerOf<Selectable>(pointer.pointerEnter)?.GetComponent<Selectable>() is { transition: not Selectable.Transition.None } control
         && control.IsInteractable();
 
@@ -56,10 +59,10 @@ public sealed class EventSystem : IFrameSystem, IRuntimeBound
     }
 
     /// <summary>Lays out every canvas now and returns its graphics in draw order, for the painter.</summary>
-    internal UIRenderList BuildRenderList()
+    public IReadOnlyList<UIRenderItem> BuildRenderList()
     {
         drawing.Rebuild(canvases);
-        return drawing;
+        return drawing.Items;
     }
 
     void IRuntimeBound.Bind(Runtime owner) => runtime = owner;

@@ -31,7 +31,7 @@ public sealed class Image : Graphic
     }
 
     /// <summary>The part of the laid-out screen rectangle the sprite covers (all of it unless the aspect is kept).</summary>
-    internal Rect DrawRectOf(in UIRenderItem item)
+    public Rect DrawRectOf(in UIRenderItem item)
     {
         var full = item.screenRect;
         var pivot = item.pivot;
