@@ -181,7 +181,7 @@ public class LevelManager : Component
         yield return new WaitForEndOfFrame();
         try
         {
-            var picture = LevelThumbnail.Render(width, height, bitType);
+            var picture = CameraPicture.Take(width, height, bitType);
             FileUtil.WriteAllBytes(ScreenshotPath(levelNumber), picture.EncodeToPNG());
             lastThumbnail = ScreenshotPath(levelNumber);
         }

@@ -36,6 +36,8 @@ public partial class LevelEditor : Component
     /// <summary>A plain square one unit wide, tinted for the selection and the hint's outline.</summary>
     public Sprite? markSprite;
     public Material? lineMaterial;
+    /// <summary>What the scene built its game controller with; a play-test builds its fresh ones from it.</summary>
+    public GameControllerTemplates? controllerTemplates;
     /// <summary>Builds the drawing objects for a play-test.</summary>
     public Func<Material, DrawingManager>? createDrawing;
 
