@@ -171,9 +171,10 @@ public class GameManager : Component
         blueBallRigid = blue.GetComponent<Rigidbody2D>();
         Hold(blueBallRigid);
 
-        foreach (var data in levelData.listObstacleData)
+        for (int i = 0; i < levelData.listObstacleData.Count; i++)
         {
-            var template = obstacleManager?.obstacles.FirstOrDefault(o => o.name == data.id);
+            var data = levelData.listObstacleData[i];
+            var template = obstacleManager?.TemplateFor(data.id, levelData.levelNumber, i + 1);
             if (template is null) continue;
             var clone = Instantiate(template, new Vector3(data.position, 0), data.rotation);
             clone.transform.localScale = new Vector3(data.scale, 0);
