@@ -22,8 +22,7 @@ public static class SolutionReplay
     public static ReplayOutcome Play(HeadlessHost host, int levelNumber, IReadOnlyList<SolutionStroke> strokes, Action? afterFrame = null)
     {
         if (!host.Runtime.Scenes.IsRegistered(GameScene.Name)) GameScene.Register(host.Runtime.Scenes);
-        GameManager.LevelLoaded = levelNumber;
-        host.LoadScene(GameScene.Name);
+        host.LoadScene(GameScene.Name, levelNumber);
         var run = new Run(host, afterFrame);
         run.Frame();
         var controller = GameManager.Instance ?? throw new InvalidOperationException("the level screen has no game controller");

@@ -15,8 +15,13 @@ public static class GameScene
 
     public static void Register(SceneRegistry scenes) => scenes.Register(Name, Build);
 
-    static void Build()
+    /// <summary>Opens the level screen on a level at the end of this frame.</summary>
+    public static void Load(int levelNumber) => SceneManager.LoadScene(Name, levelNumber);
+
+    /// <param name="input">The level to play, which becomes the selected level; with none, the selected level.</param>
+    static void Build(object? input)
     {
+        if (input is int level) GameManager.LevelLoaded = level;
         LayerSetup.Apply();
         LongLivedManagers.Create();
         GameSceneCamera.Create();
