@@ -9,17 +9,17 @@ static class Belts
     public static LevelDesign[] Pack { get; } =
     [
         // Ride. The pink ball drops beside the block and stays; a ramp from the block puts it on the belt, which carries it to the blue one.
-        Design(new(-1.0f, 2.5f), new(2.3f, -2.05f),
+        Design(new(-1.0f, 2.5f), new(2.3f, -1.975f),
             [Obstacle("Plank", -1.4f, -2.5f, 2.8f), Obstacle("Block", -2.3f, -1.9f, 1f, 1f), Belt(1.2f, -2.45f, 3f, RotateDirection.Right), Obstacle("Block", 2.75f, -2.1f, 0.1f, 0.6f)],
             Stroke(-1.95f, -1.3f, -1.1f, -1.8f, -0.2f, -2.3f)),
 
         // Block. Both balls ride the belt off its end one behind the other; a wall on the ledge past the belt stops the blue one first.
-        Design(new(-2.2f, -1.55f), new(-0.9f, -1.55f),
+        Design(new(-2.2f, -1.52f), new(-0.9f, -1.52f),
             [Belt(-0.5f, -2f, 4.4f, RotateDirection.Right), Obstacle("Block", 2.3f, -2.25f, 1f, 0.6f)],
             Stroke(2.3f, -0.9f, 2.3f, -1.85f)),
 
         // Wrong way. The pink ball drops onto a belt that runs it back against the wall; a line from the wall over the belt lets it roll down the other way to the blue one.
-        Design(new(-1.3f, 1.5f), new(2.1f, -1.1f),
+        Design(new(-1.3f, 1.5f), new(2.1f, -0.995f),
             [Obstacle("Block", -2.5f, -1.2f, 0.6f, 0.8f), Belt(-0.9f, -1.6f, 2.6f, RotateDirection.Left), Obstacle("Block", 1.55f, -1.9f, 2.5f, 1.2f)],
             Stroke(-2.3f, -0.65f, -0.9f, -1.0f, 0.5f, -1.2f)),
 

@@ -14,7 +14,7 @@ static class Danger
 
         // Spike floor. Nothing holds the balls over the spikes; a line hung between the two pillars catches both.
         Design(new(-1.1f, 1.2f), new(1.1f, 1.2f),
-            [Obstacle("Block", -2.1f, -0.5f, 0.6f, 1.6f), Obstacle("Block", 2.1f, -0.5f, 0.6f, 1.6f), Obstacle("Spikes", 0f, -4.6f, 5.6f)],
+            [Obstacle("Block", -2.1f, -0.5f, 0.6f, 1.6f), Obstacle("Block", 2.1f, -0.5f, 0.6f, 1.6f), Obstacle("Spikes", 0f, -4.15f, 5.6f)],
             Stroke(-2.1f, 0.45f, -1f, -0.1f, 0f, -0.3f, 1f, -0.1f, 2.1f, 0.45f)),
 
         // Red zone. The pink ball drops straight into the red zone; a ramp from pillar to pillar steers it round and down to the blue one.

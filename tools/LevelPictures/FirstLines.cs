@@ -13,7 +13,7 @@ static class FirstLines
             Stroke(-1.7f, -1.3f, -0.5f, -1.85f, 0.4f, -2.3f)),
 
         // Bridge. The pink ball rolls down its ledge into the gap; a line from ledge to ledge carries it over.
-        Design(new(-2.2f, 0.3f), new(1.9f, -0.5f),
+        Design(new(-2.2f, 0.36f), new(1.9f, -0.5f),
             [Obstacle("Plank", -1.7f, -0.2f, 2f, 1f, -16f), Obstacle("Plank", 1.7f, -0.9f, 2f), Obstacle("Block", 2.65f, -0.5f, 0.3f, 0.6f)],
             Stroke(-1.1f, -0.1f, 1.0f, -0.65f)),
 

@@ -27,7 +27,7 @@ static class Wires
             Stroke(-1.5f, 2.3f, 0f, 2.05f, 1.5f, 1.85f)),
 
         // Bridge to the button. The pink ball rolls down into the gap; bridged, it rolls on over the button, and the wire in front of the blue one is gone when it gets there.
-        Design(new(-2.2f, 0.3f), new(2.2f, -0.6f),
+        Design(new(-2.2f, 0.36f), new(2.2f, -0.495f),
             [Obstacle("Plank", -1.7f, -0.2f, 2f, 1f, -16f), Obstacle("Plank", 1.6f, -0.9f, 2.4f), Obstacle("WireBreaker", 0.9f, -0.65f),
              Obstacle("Wire", 1.6f, -0.3f, 1f, 1f, 90f), Obstacle("Block", 2.75f, -0.6f, 0.1f, 0.6f)],
             Stroke(-1.1f, -0.1f, 0.6f, -0.55f)),

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using Rendezvous.Engine.Physics;
 
 namespace Rendezvous.Engine.Core;
@@ -21,4 +23,28 @@ public abstract partial class Component
     protected internal virtual void OnTriggerStay2D(Collider2D other) { }
 
     protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+
+    static readonly ConcurrentDictionary<Type, bool> hookTypes = new();
+    static readonly string[] hookNames =
+    [
+        nameof(OnCollisionEnter2D), nameof(OnCollisionStay2D), nameof(OnCollisionExit2D),
+        nameof(OnTriggerEnter2D), nameof(OnTriggerStay2D), nameof(OnTriggerExit2D),
+    ];
+    bool? hearsContacts;
+
+    /// <summary>
+    /// Whether the component's type has a contact or trigger hook of its own. The physics world skips an
+    /// object none of whose components do: in a pile of thousands of touching pairs most hear nothing.
+    /// </summary>
+    internal bool HearsContacts => hearsContacts ??= hookTypes.GetOrAdd(GetType(), OverridesAHook);
+
+    static bool OverridesAHook(Type type)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var name in hookNames)
+            foreach (var m in type.GetMethods(flags))
+                if (m.Name == name && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component))
+                    return true;
+        return false;
+    }
 }

@@ -25,6 +25,9 @@ public abstract class Collider2D : Component
     internal Body? body;
     Body? ownBody;
     internal List<Fixture> fixtures = new();
+
+    /// <summary>The tracked pairs this collider is in, for the contact tracker to find a pair without a table.</summary>
+    internal readonly List<ContactPair> contactPairs = new();
     internal MassSums mass;
     internal ShapePose pose;
     Transform? seenParent;

@@ -27,6 +27,7 @@ internal sealed class ContactTracker
     readonly Dictionary<long, Vector2> velocityAtBegin = new();
     readonly QueryReportFixtureDelegate kinematicCallback;
     Collider2D? queryCollider;
+    ContactPair? lastTouched;
     int step;
 
     public ContactTracker(PhysicsWorld physics)
@@ -82,7 +83,7 @@ internal sealed class ContactTracker
         {
             var p = pairs[i];
             if (p.seenAt == step) pairs[kept++] = p;
-            else byKey.Remove(p.key);
+            else Forget(p);
         }
         pairs.RemoveRange(kept, pairs.Count - kept);
 
@@ -99,18 +100,43 @@ internal sealed class ContactTracker
     void Touch(Collider2D x, Collider2D y, Contact? contact)
     {
         var (first, second) = x.id < y.id ? (x, y) : (y, x);
-        long key = Key(first, second);
-        if (!byKey.TryGetValue(key, out var p))
+        var p = Find(first, second);
+        if (p is null)
         {
+            long key = Key(first, second);
             p = pool.Count > 0 ? pool.Pop() : new ContactPair();
             p.Reset(first, second, key, step);
             byKey.Add(key, p);
             pairs.Add(p);
+            first.contactPairs.Add(p);
+            second.contactPairs.Add(p);
         }
+        lastTouched = p;
         if (p.seenAt == step) return;
         p.seenAt = step;
         p.trigger = first.isTrigger || second.isTrigger;
         Describe(p, contact);
+    }
+
+    /// <summary>
+    /// The tracked pair of the two colliders, or null: the last one touched (a stroke's pieces touching one
+    /// collider come one after another), else from the shorter of the two colliders' lists.
+    /// </summary>
+    ContactPair? Find(Collider2D first, Collider2D second)
+    {
+        if (lastTouched is { } last && last.a == first && last.b == second) return last;
+        var list = first.contactPairs.Count <= second.contactPairs.Count ? first.contactPairs : second.contactPairs;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].a == first && list[i].b == second) return list[i];
+        return null;
+    }
+
+    void Forget(ContactPair p)
+    {
+        byKey.Remove(p.key);
+        p.a.contactPairs.Remove(p);
+        p.b.contactPairs.Remove(p);
+        if (lastTouched == p) lastTouched = null;
     }
 
     void Describe(ContactPair p, Contact? contact)
@@ -200,14 +226,23 @@ internal sealed class ContactTracker
         return true;
     }
 
+    static bool Hears(GameObject go)
+    {
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i].HearsContacts) return true;
+        return false;
+    }
+
     /// <summary>Calls the hook on the side's collider object and, when different, its body's object.</summary>
     void Deliver(Collider2D self, Collision2D collision, ContactPair p, Phase phase)
     {
         if (self.IsDestroyed && phase != Phase.Exit) return;
-        receivers.Clear();
         var own = self.gameObject;
-        if (!own.IsDestroyed) receivers.AddRange(own.components);
         var rbObject = self.attached?.gameObject;
+        if (!Hears(own) && (rbObject is null || rbObject == own || !Hears(rbObject))) return;
+        receivers.Clear();
+        if (!own.IsDestroyed) receivers.AddRange(own.components);
         if (rbObject is not null && rbObject != own && !rbObject.IsDestroyed) receivers.AddRange(rbObject.components);
         var other = collision.collider;
         for (int i = 0; i < receivers.Count; i++)

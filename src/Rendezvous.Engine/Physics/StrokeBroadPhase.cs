@@ -13,9 +13,10 @@ namespace Rendezvous.Engine.Physics;
 /// every pair the library's own broad phase found was between pieces of the same stroke: it walked to them
 /// in its tree, stored them and sorted them each step before the contact manager dropped them. Here every
 /// body's proxies are also kept in a tree of the body's own (<see cref="BodyProxyTree"/>), and a moved proxy
-/// is looked for only in the other bodies' trees. The shared tree still gives the proxy ids and answers
-/// queries and ray casts. A body type change touches all its proxies, so a pair dropped for the types is
-/// looked at again then.
+/// is looked for only in the other bodies' trees, and only in those of the bodies whose box (round all their
+/// proxies, in a tree of body boxes) it meets, so the cost grows with the pairs, not with the square of the
+/// bodies. The shared tree still gives the proxy ids and answers queries and ray casts. A body type change
+/// touches all its proxies, so a pair dropped for the types is looked at again then.
 ///
 /// Snug boxes. Every proxy has a box of its own a little larger than its fixture (<see cref="Margin"/>, plus
 /// the way it is moving), renewed only when the fixture leaves it, and a moved proxy is queried with it. Two
@@ -26,21 +27,25 @@ namespace Rendezvous.Engine.Physics;
 ///
 /// Pairs that already have a contact are left out too. The contact manager looks for an existing contact
 /// through one body's whole contact list for every pair, and pieces of strokes lying in a heap have
-/// hundreds, so with many pairs they are looked up once, all at once, here. The pairs left are reported in
+/// hundreds. Here the two bodies' lists are walked side by side a few contacts deep, which settles a pair
+/// of boxes in a pile; only where many pairs are left unsettled (two strokes' pieces) are the contacts
+/// gathered once, all at once, and the pairs looked up among them. The pairs left are reported in
 /// the order the library's broad phase reports them.
 /// </summary>
 internal sealed class StrokeBroadPhase : IBroadPhase
 {
     readonly DynamicTree<FixtureProxy> tree = new();
-    readonly List<BodyProxyTree> bodies = new();
     readonly Dictionary<Body, BodyProxyTree> bodyTrees = new();
     readonly List<BodyProxyTree> spareTrees = new();
-    readonly BroadPhaseQueryCallback pairCallback;
+    readonly DynamicTree<BodyProxyTree> bodyBounds = new();
+    readonly List<BodyProxyTree> staleBounds = new();
+    readonly BroadPhaseQueryCallback pairCallback, bodyCallback;
     readonly HashSet<long> contactPairs = new();
 
-    // By proxy id: the proxy's body tree and its leaf there, and whether it waits in the move buffer.
+    // By proxy id: the proxy's body tree, its leaf and place there, and whether it waits in the move buffer.
     BodyProxyTree?[] owner = new BodyProxyTree?[64];
     int[] leaf = new int[64];
+    int[] slot = new int[64];
     bool[] buffered = new bool[64];
     AABB[] snug = new AABB[64];
 
@@ -49,12 +54,25 @@ internal sealed class StrokeBroadPhase : IBroadPhase
     ProxyPair[] pairs = new ProxyPair[64];
     int pairCount;
     int queryProxy;
+    AABB queryBox;
+    bool queryDynamic;
     BodyProxyTree? queried, walking;
 
-    public StrokeBroadPhase() => pairCallback = CollectPair;
+    public StrokeBroadPhase()
+    {
+        pairCallback = CollectPair;
+        bodyCallback = QueryBody;
+    }
 
-    /// <summary>From this many new pairs on, those with a contact are found in one pass over the contacts.</summary>
+    /// <summary>From this many pairs unsettled by their bodies' lists on, they are found in one pass over the contacts.</summary>
     const int ContactLookupPairs = 128;
+
+    /// <summary>How deep into each body's contact list a pair is looked for.</summary>
+    const int ContactWalk = 12;
+
+    enum Known : byte { New, Paired, Unsettled }
+
+    Known[] known = new Known[64];
 
     public int ProxyCount { get; private set; }
 
@@ -89,10 +107,10 @@ internal sealed class StrokeBroadPhase : IBroadPhase
             own = TakeSpareTree();
             own.Begin(body);
             bodyTrees.Add(body, own);
-            bodies.Add(own);
         }
         owner[proxyId] = own;
-        leaf[proxyId] = own.Add(ref snug[proxyId], proxyId);
+        leaf[proxyId] = own.Add(ref snug[proxyId], proxyId, out slot[proxyId]);
+        MarkStale(own);
     }
 
     /// <summary>
@@ -119,10 +137,11 @@ internal sealed class StrokeBroadPhase : IBroadPhase
         if (owner[proxyId] is { } own)
         {
             var body = own.Body!;
-            if (own.Remove(leaf[proxyId]))
+            if (own.Remove(leaf[proxyId], slot[proxyId], slot))
             {
+                if (own.BoundsLeaf >= 0) bodyBounds.RemoveProxy(own.BoundsLeaf);
+                own.BoundsLeaf = -1;
                 bodyTrees.Remove(body);
-                bodies.Remove(own);
                 spareTrees.Add(own);
             }
             owner[proxyId] = null;
@@ -136,7 +155,11 @@ internal sealed class StrokeBroadPhase : IBroadPhase
         if (snug[proxyId].Contains(ref aabb)) return;
         var box = snug[proxyId] = Snug(ref aabb, displacement);
         tree.MoveProxy(proxyId, ref box, displacement);
-        owner[proxyId]?.Tree.MoveProxy(leaf[proxyId], ref box, displacement);
+        if (owner[proxyId] is { } own)
+        {
+            own.Tree.MoveProxy(leaf[proxyId], ref box, displacement);
+            MarkStale(own);
+        }
         BufferMove(proxyId);
     }
 
@@ -166,7 +189,8 @@ internal sealed class StrokeBroadPhase : IBroadPhase
     public void ShiftOrigin(AetherVector2 newOrigin)
     {
         tree.ShiftOrigin(newOrigin);
-        foreach (var own in bodies) own.Tree.ShiftOrigin(newOrigin);
+        bodyBounds.ShiftOrigin(newOrigin);
+        foreach (var own in bodyTrees.Values) own.Tree.ShiftOrigin(newOrigin);
         for (int i = 0; i < snug.Length; i++)
         {
             snug[i].LowerBound -= newOrigin;
@@ -178,6 +202,7 @@ internal sealed class StrokeBroadPhase : IBroadPhase
     public void UpdatePairs(BroadphaseDelegate callback)
     {
         pairCount = 0;
+        MeasureStaleBounds();
         for (int i = 0; i < movedCount; i++)
         {
             queryProxy = moved[i];
@@ -185,27 +210,84 @@ internal sealed class StrokeBroadPhase : IBroadPhase
             buffered[queryProxy] = false;
             queried = owner[queryProxy];
             if (queried is null) continue;
-            bool dynamic = queried.IsDynamic;
-            var fat = snug[queryProxy];
-            foreach (var other in bodies)
-            {
-                if (other == queried || !(dynamic || other.IsDynamic)) continue;
-                walking = other;
-                other.Tree.Query(pairCallback, ref fat);
-            }
+            queryDynamic = queried.IsDynamic;
+            queryBox = snug[queryProxy];
+            bodyBounds.Query(bodyCallback, ref queryBox);
         }
         movedCount = 0;
         queried = walking = null;
 
         var found = pairs.AsSpan(0, pairCount);
         found.Sort();
-        bool lookUp = found.Length >= ContactLookupPairs && CollectContactPairs();
+        if (known.Length < found.Length) known = new Known[pairs.Length];
+        int unsettled = 0;
         for (int i = 0; i < found.Length; i++)
         {
-            if (i > 0 && found[i].Equals(found[i - 1])) continue;
-            if (lookUp && contactPairs.Contains(found[i].Key)) continue;
+            known[i] = i > 0 && found[i].Equals(found[i - 1]) ? Known.Paired : Look(found[i]);
+            if (known[i] == Known.Unsettled) unsettled++;
+        }
+        bool lookUp = unsettled >= ContactLookupPairs && CollectContactPairs();
+        for (int i = 0; i < found.Length; i++)
+        {
+            if (known[i] == Known.Paired) continue;
+            if (known[i] == Known.Unsettled && lookUp && contactPairs.Contains(found[i].Key)) continue;
             callback(found[i].A, found[i].B);
         }
+    }
+
+    /// <summary>Whether the pair has a contact, by the first few contacts of each of its bodies.</summary>
+    Known Look(ProxyPair pair)
+    {
+        var a = tree.GetUserData(pair.A);
+        var b = tree.GetUserData(pair.B);
+        var edgeA = a.Fixture.Body.ContactList;
+        var edgeB = b.Fixture.Body.ContactList;
+        for (int depth = 0; depth < ContactWalk; depth++)
+        {
+            if (edgeA is null || edgeB is null) return Known.New;
+            if (Joins(edgeA.Contact, ref a, ref b) || Joins(edgeB.Contact, ref a, ref b)) return Known.Paired;
+            edgeA = edgeA.Next;
+            edgeB = edgeB.Next;
+        }
+        return Known.Unsettled;
+    }
+
+    static bool Joins(nkast.Aether.Physics2D.Dynamics.Contacts.Contact c, ref FixtureProxy a, ref FixtureProxy b) =>
+        (c.FixtureA == a.Fixture && c.ChildIndexA == a.ChildIndex && c.FixtureB == b.Fixture && c.ChildIndexB == b.ChildIndex) ||
+        (c.FixtureA == b.Fixture && c.ChildIndexA == b.ChildIndex && c.FixtureB == a.Fixture && c.ChildIndexB == a.ChildIndex);
+
+    /// <summary>Measures again the box of every body whose proxies joined or moved, and moves its leaf.</summary>
+    void MeasureStaleBounds()
+    {
+        foreach (var own in staleBounds)
+        {
+            own.Stale = false;
+            if (own.Count == 0) continue;
+            var box = own.Bounds(snug);
+            if (own.BoundsLeaf < 0)
+            {
+                own.BoundsLeaf = bodyBounds.AddProxy(ref box);
+                bodyBounds.SetUserData(own.BoundsLeaf, own);
+            }
+            else bodyBounds.MoveProxy(own.BoundsLeaf, ref box, default);
+        }
+        staleBounds.Clear();
+    }
+
+    void MarkStale(BodyProxyTree own)
+    {
+        if (own.Stale) return;
+        own.Stale = true;
+        staleBounds.Add(own);
+    }
+
+    bool QueryBody(int boundsLeaf)
+    {
+        var other = bodyBounds.GetUserData(boundsLeaf);
+        if (other == queried || !(queryDynamic || other.IsDynamic)) return true;
+        walking = other;
+        other.Tree.Query(pairCallback, ref queryBox);
+        return true;
     }
 
     bool CollectContactPairs()
@@ -244,6 +326,7 @@ internal sealed class StrokeBroadPhase : IBroadPhase
         int size = Math.Max(proxyId + 1, owner.Length * 2);
         Array.Resize(ref owner, size);
         Array.Resize(ref leaf, size);
+        Array.Resize(ref slot, size);
         Array.Resize(ref buffered, size);
         Array.Resize(ref snug, size);
     }

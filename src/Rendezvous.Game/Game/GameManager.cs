@@ -83,6 +83,8 @@ public class GameManager : Component
     public int heartsPerWin;
     /// <summary>Set on a level replayed from a recorded attempt: its end is not a result (nothing stored, paid, announced or heard).</summary>
     public bool replay;
+    /// <summary>A record to play in place of the selected level (the level screen's input, given by its builder): the solver plays records that are not in the levels file.</summary>
+    public LevelData? record;
 
     /// <summary>The record the level was built from; null until it is built, and in the editor.</summary>
     public LevelData? levelData { get; private set; }
@@ -118,13 +120,13 @@ public class GameManager : Component
         if (mode == Mode.GameplayMode)
         {
             GameState = GameState.Prepare;
-            var record = FindPlayableLevel();
-            if (record is not null)
+            var level = record ?? FindPlayableLevel();
+            if (level is not null)
             {
-                levelData = record;
-                CreateLevel(record);
+                levelData = level;
+                CreateLevel(level);
                 // A hint paid for on an earlier try stays until the level is solved.
-                if (BoughtHints.Has(LevelLoaded)) PlaceHint(record);
+                if (BoughtHints.Has(LevelLoaded)) PlaceHint(level);
                 GameState = GameState.Playing;
             }
         }
@@ -301,6 +303,7 @@ public class GameManager : Component
         var wallet = Alive(CoinManager.Instance) ? CoinManager.Instance : null;
         if (!bought && (wallet?.Coins ?? 0) < heartsPerHint) return false;
         var record = FindLevel(LevelLoaded);
+        // The picture is loaded before anything is paid: a hint that cannot be shown is not sold.
         if (record is null || !PlaceHint(record)) return false;
         if (bought) return true;
         wallet?.RemoveCoins(heartsPerHint);
@@ -308,13 +311,41 @@ public class GameManager : Component
         return true;
     }
 
+    /// <summary>
+    /// Whether the level's hint picture is there to show; false (with one log line for the level) when it is missing
+    /// or not a readable picture, and then no hint is sold.
+    /// </summary>
+    public bool HintAvailable => HintPicture is not null;
+
+    Sprite? HintPicture
+    {
+        get
+        {
+            if (hintPicture.level == LevelLoaded) return hintPicture.sprite;
+            hintPicture = (LevelLoaded, LoadHintPicture(LevelLoaded));
+            return hintPicture.sprite;
+        }
+    }
+
+    (int level, Sprite? sprite) hintPicture = (int.MinValue, null);
+
+    static Sprite? LoadHintPicture(int levelNumber)
+    {
+        string path = LevelsResource.HintPicturePath(levelNumber);
+        var bytes = Resources.LoadPictureBytes(path);
+        var texture = new Texture2D(1, 1);
+        if (bytes is not null && texture.LoadImage(bytes)) return Sprite.Create(texture, 100f);
+        Debug.LogWarning($"Level {levelNumber} has no hint to show ({path}.png is {(bytes is null ? "missing" : "not a readable picture")}); its hint is not sold.");
+        return null;
+    }
+
     bool PlaceHint(LevelData record)
     {
-        if (hintTemplate is null) return false;
+        if (hintTemplate is null || HintPicture is not { } picture) return false;
         var hint = record.hintData;
         placedHint = Instantiate(hintTemplate, new Vector3(hint.position, 0), hint.rotation);
         var renderer = placedHint.GetComponent<SpriteRenderer>();
-        if (renderer is not null) renderer.sprite = Resources.LoadSprite(LevelsResource.HintPicturePath(LevelLoaded));
+        if (renderer is not null) renderer.sprite = picture;
         placedHint.transform.localScale = new Vector3(hint.scale, 0);
         return true;
     }

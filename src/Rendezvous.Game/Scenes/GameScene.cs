@@ -1,6 +1,7 @@
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Scenes;
 using Rendezvous.Game.Game;
+using Rendezvous.Game.Levels;
 using Rendezvous.Game.Replays;
 
 namespace Rendezvous.Game.Scenes;
@@ -18,7 +19,10 @@ public static class GameScene
     /// <summary>Opens the level screen on a level at the end of this frame.</summary>
     public static void Load(int levelNumber) => SceneManager.LoadScene(Name, levelNumber);
 
-    /// <param name="input">The level to play, which becomes the selected level; with none, the selected level.</param>
+    /// <param name="input">
+    /// The level number to play, which becomes the selected level; or a level record to play as it is (the
+    /// solver's trials, not in the levels file); with none, the selected level.
+    /// </param>
     static void Build(object? input)
     {
         if (input is int level) GameManager.LevelLoaded = level;
@@ -27,6 +31,7 @@ public static class GameScene
         GameSceneCamera.Create();
         var controller = new GameObject("GameManager").AddComponent<GameManager>();
         controller.mode = Mode.GameplayMode;
+        controller.record = input as LevelData;
         controller.obstacleManager = GameSceneObstacles.CreateManager();
         GameSceneTemplates.Fill(controller);
         DrawingSetup.Create(controller.lineMaterial!);

@@ -226,6 +226,12 @@ public class GameplayUIManager : Component
 
     public void ShowHint()
     {
+        // A level without its hint picture sells no hint, and says nothing of hearts: the control goes away.
+        if (gameManager is { HintAvailable: false })
+        {
+            btnHint?.SetActive(false);
+            return;
+        }
         if (gameManager is not null && gameManager.ShowHint())
         {
             if (PlayerPrefs.GetInt(HINT_ALERT_PPKEY, HintAlertNeverShown) == HintAlertNeverShown)

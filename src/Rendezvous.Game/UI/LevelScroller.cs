@@ -60,6 +60,9 @@ public sealed class LevelScroller : Component
 
     readonly Dictionary<(int, bool), Texture2D?> decoded = new();
 
+    /// <summary>The solved list as the lists were built: it alone decides the check marks.</summary>
+    HashSet<int> solved = [];
+
     /// <summary>Thumbnails not decoded yet, a group for each page or pack card; a group is decoded once it is drawn.</summary>
     readonly List<List<ThumbnailSlot>> pending = new();
 
@@ -85,7 +88,9 @@ public sealed class LevelScroller : Component
     void BuildLists()
     {
         data = LoadRecords();
-        var unlock = LevelUnlock.For(SolvedLevels.Numbers(), packCompletePercentage);
+        var solvedList = SolvedLevels.Numbers();
+        solved = [.. solvedList];
+        var unlock = LevelUnlock.For(solvedList, packCompletePercentage);
 
         int pageSize = pageTemplate?.transform.childCount ?? 0;
         if (pageSize > 0 && levelDetailContent is not null)
@@ -158,16 +163,19 @@ public sealed class LevelScroller : Component
         int n = record.levelNumber;
         if (label is not null) label.text = n.ToString(CultureInfo.InvariantCulture);
         var (png, isScreenshot) = ThumbnailSource(n);
+        // The check mark is the solved list's: a win whose picture was never kept (a full disk) is still a win.
+        bool isSolved = solved.Contains(n);
         if (png is not null && image is not null)
-            slots.Add(new ThumbnailSlot { image = image, levelNumber = n, png = png, isScreenshot = isScreenshot, button = controller, lockMark = lockMark, solvedMark = solvedMark });
-        if (isScreenshot)
+            slots.Add(new ThumbnailSlot { image = image, levelNumber = n, png = png, isScreenshot = isScreenshot, solved = isSolved, button = controller, lockMark = lockMark, solvedMark = solvedMark });
+        solvedMark?.SetActive(isSolved);
+        if (isSolved)
         {
-            solvedMark?.SetActive(true);
+            if (controller is not null) controller.isLocked = false;
             lockMark?.SetActive(false);
             maxUnlockedLevel = n;
+            if (png is null) Debug.LogWarning($"Level {n} has no thumbnail ({LevelsResource.ThumbnailPath(n)}); it is shown without a picture.");
             return;
         }
-        solvedMark?.SetActive(false);
         if (png is null)
         {
             Debug.LogWarning($"Level {n} has no thumbnail ({LevelsResource.ThumbnailPath(n)}); it is shown as unavailable.");
@@ -203,7 +211,7 @@ public sealed class LevelScroller : Component
     (byte[]? png, bool isScreenshot) ThumbnailSource(int levelNumber)
     {
         if (sources.TryGetValue(levelNumber, out var known)) return known;
-        var screenshot = LevelManager.IsLevelSolved(levelNumber) ? LevelThumbnails.ReadScreenshot(levelNumber) : null;
+        var screenshot = solved.Contains(levelNumber) ? LevelThumbnails.ReadScreenshot(levelNumber) : null;
         var chosen = screenshot is not null ? (screenshot, true) : (LevelThumbnails.ReadBuiltIn(levelNumber), false);
         sources[levelNumber] = chosen;
         return chosen;
@@ -217,19 +225,19 @@ public sealed class LevelScroller : Component
 
     /// <summary>
     /// Decodes a slot's picture and shows it. A kept screenshot that does not decode gives way to the shipped
-    /// picture, without the solved mark; a level whose picture does not decode at all is shown unavailable.
+    /// picture; an unsolved level whose picture does not decode at all is shown unavailable, a solved one stays
+    /// open and marked, without a picture.
     /// </summary>
     void ShowPicture(ThumbnailSlot slot)
     {
         var picture = Decoded(slot.levelNumber, slot.png, slot.isScreenshot);
         if (picture is null && slot.isScreenshot)
         {
-            slot.solvedMark?.SetActive(false);
             var builtIn = LevelThumbnails.ReadBuiltIn(slot.levelNumber);
             if (builtIn is not null) picture = Decoded(slot.levelNumber, builtIn, false);
         }
         if (picture is not null) ShowThumbnail(slot.image, picture);
-        else if (slot.button is not null) ShowUnavailable(slot.button, slot.lockMark, slot.solvedMark, slot.image);
+        else if (slot.button is not null && !slot.solved) ShowUnavailable(slot.button, slot.lockMark, slot.solvedMark, slot.image);
         else slot.image.sprite = null;
     }
 

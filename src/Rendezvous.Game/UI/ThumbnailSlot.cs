@@ -10,6 +10,8 @@ sealed class ThumbnailSlot
     public required int levelNumber;
     public required byte[] png;
     public required bool isScreenshot;
+    /// <summary>On the solved list: the level stays open and marked whatever becomes of its picture.</summary>
+    public bool solved;
 
     /// <summary>The level button's parts; none for a pack card.</summary>
     public LevelButtonController? button;

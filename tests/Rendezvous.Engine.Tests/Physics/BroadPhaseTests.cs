@@ -121,6 +121,36 @@ public class BroadPhaseTests
         Assert.True(most < libraryMost * 3 / 4, $"{most} contacts at most, the library's broad phase {libraryMost}");
     }
 
+    /// <summary>
+    /// Many bodies of one piece each, the case where only some bodies' trees are asked: a body's box must
+    /// follow its pieces as they tumble, rest and go, or pairs are missed.
+    /// </summary>
+    [Fact]
+    public void Every_two_boxes_that_overlap_have_their_contact_in_a_tumbling_heap_of_many_bodies()
+    {
+        var broadPhase = new StrokeBroadPhase();
+        var world = new World(broadPhase) { Gravity = new AetherVector2(0, -9.81f) };
+        broadPhase.Contacts = world.ContactManager;
+        var floor = world.CreateBody(new AetherVector2(0, -3), 0, BodyType.Static);
+        floor.CreateRectangle(12, 0.4f, 1, AetherVector2.Zero);
+        var sweeper = world.CreateBody(new AetherVector2(-5, -2), 0, BodyType.Kinematic);
+        sweeper.CreateRectangle(0.3f, 1.5f, 1, AetherVector2.Zero);
+        sweeper.LinearVelocity = new AetherVector2(1.5f, 0);
+        var boxes = new List<Body>();
+        for (int i = 0; i < 120; i++)
+        {
+            var box = world.CreateBody(new AetherVector2(-3 + 0.37f * (i % 16), -2 + 0.45f * (i / 16)), 0.3f * i, BodyType.Dynamic);
+            box.CreateRectangle(0.35f, 0.3f, 1, AetherVector2.Zero);
+            boxes.Add(box);
+        }
+        for (int step = 0; step < 300; step++)
+        {
+            if (step % 50 == 25) world.Remove(boxes[step / 3]);
+            world.Step(0.02f);
+            Assert.Empty(MissedContacts(world));
+        }
+    }
+
     [Fact]
     public void Pieces_of_one_body_and_pairs_of_bodies_that_cannot_collide_are_never_reported()
     {
