@@ -20,6 +20,8 @@ public sealed class LevelScroller : Component
     public const string JSON_PATH = LevelsResource.Path;
     public const int LEVELS_PER_PACK = LevelUnlock.LevelsPerPack;
     public const string MAX_UNLOCKED_LEVEL_PPK = "TORVA_MAX_UNLOCKED_LEVEL";
+    /// <summary>How many packs were open when the pack list was last built, so a pack that opens since gets its moment.</summary>
+    public const string PACKS_SEEN_OPEN_KEY = "PacksSeenOpen";
 
     /// <summary>The level most recently found open while a list was built; kept across scenes.</summary>
     public static int maxUnlockedLevel
@@ -50,8 +52,11 @@ public sealed class LevelScroller : Component
     public GameObject? packButtonTemplate;
     public Color lockedColor = new(0.6f, 0.6f, 0.6f, 1f);
 
+    /// <summary>The game's share of a pack, in percent, that opens the pack after next.</summary>
+    public const int PackCompletePercentage = 80;
+
     /// <summary>Share of a pack, in percent, that opens the pack after next.</summary>
-    public int packCompletePercentage = 80;
+    public int packCompletePercentage = PackCompletePercentage;
 
     public string[] data = [];
 
@@ -114,7 +119,7 @@ public sealed class LevelScroller : Component
             }
             ScrollView()?.DisableInvisibleItems(-1);
         }
-        BuildPackList();
+        BuildPackList(unlock);
 
         if (maxUnlockedLevel > PlayerPrefs.GetInt(MAX_UNLOCKED_LEVEL_PPK, LEVELS_PER_PACK))
             PlayerPrefs.SetInt(MAX_UNLOCKED_LEVEL_PPK, maxUnlockedLevel);
@@ -261,11 +266,14 @@ public sealed class LevelScroller : Component
         packView.DisableInvisibleItems(index);
     }
 
-    void BuildPackList()
+    void BuildPackList(in LevelUnlock unlock)
     {
         if (packButtonTemplate is null || levelPackContent is null) return;
         int packs = (int)MathF.Ceiling(data.Length / (float)LEVELS_PER_PACK);
         int newestOpen = 0;
+        int seenOpen = PlayerPrefs.GetInt(PACKS_SEEN_OPEN_KEY, -1);
+        int open = 0;
+        string previousRange = "";
         for (int p = 1; p <= packs; p++)
         {
             var button = Instantiate(packButtonTemplate);
@@ -282,12 +290,28 @@ public sealed class LevelScroller : Component
                 pending.Add([new ThumbnailSlot { image = image, levelNumber = first, png = png, isScreenshot = isScreenshot }]);
 
             bool locked = maxUnlockedLevel < last;
-            if (!locked) newestOpen = p - 1;
-            button.transform.Find("Lock")?.gameObject.SetActive(locked);
+            if (!locked)
+            {
+                newestOpen = p - 1;
+                open++;
+            }
+            var lockMark = button.transform.Find("Lock")?.gameObject;
+            // A pack opened since the list was last built shows its lock until the lock falls away.
+            bool justOpened = !locked && seenOpen >= 0 && p > seenOpen;
+            lockMark?.SetActive(locked || justOpened);
+            if (justOpened && lockMark is not null) lockMark.AddComponent<LockFall>().card = RectTransform.Of(button);
             if (image is not null) image.color = locked ? lockedColor : Color.white;
             var controller = button.GetComponent<LevelPackController>();
-            if (controller is not null) controller.isLocked = locked;
+            if (controller is not null)
+            {
+                controller.isLocked = locked;
+                controller.lockedMessage = locked && previousRange.Length > 0
+                    ? "Solve " + unlock.SolvedToOpenPackAfterNext.ToString(CultureInfo.InvariantCulture) + " levels of " + previousRange
+                    : "";
+            }
+            previousRange = label?.text ?? "";
         }
+        if (open != seenOpen) PlayerPrefs.SetInt(PACKS_SEEN_OPEN_KEY, open);
         var grid = levelPackContent.GetComponent<GridLayoutGroup>();
         if (grid is not null)
             levelPackContent.sizeDelta = new Vector2((packs - 1) * (grid.cellSize.X + grid.spacing.X), levelPackContent.sizeDelta.Y);
