@@ -29,11 +29,8 @@ public static class GameScene
         LayerSetup.Apply();
         LongLivedManagers.Create();
         GameSceneCamera.Create();
-        var controller = new GameObject("GameManager").AddComponent<GameManager>();
-        controller.mode = Mode.GameplayMode;
+        var controller = GameSceneTemplates.Create().CreateController(Mode.GameplayMode);
         controller.record = input as LevelData;
-        controller.obstacleManager = GameSceneObstacles.CreateManager();
-        GameSceneTemplates.Fill(controller);
         DrawingSetup.Create(controller.lineMaterial!);
         GameSceneHud.Create(controller);
         new GameObject("AttemptRecorder").AddComponent<AttemptRecorder>().gameManager = controller;
