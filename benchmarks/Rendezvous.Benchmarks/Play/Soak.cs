@@ -10,7 +10,7 @@ namespace Rendezvous.Benchmarks.Play;
 /// through the pointer, each let go and left to fall for two seconds. Every frame over
 /// <see cref="Engine.Hosting.FrameTimings.SlowFrameMilliseconds"/> is printed with its phases (the game writes
 /// the same line to its developer log), then the slowest frame of each level and shape.
-/// Usage: --soak [LEVELS] [FRAMES PER STROKE]
+/// Usage: --soak [LAST LEVEL | FIRST-LAST] [FRAMES PER STROKE]
 /// </summary>
 internal static class Soak
 {
@@ -29,12 +29,14 @@ internal static class Soak
 
     public static int Run(string[] args)
     {
-        int levels = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : int.MaxValue;
+        var range = args.Length > 1 ? args[1].Split('-') : ["1", int.MaxValue.ToString(CultureInfo.InvariantCulture)];
+        int first = range.Length > 1 ? int.Parse(range[0], CultureInfo.InvariantCulture) : 1;
+        int levels = int.Parse(range[^1], CultureInfo.InvariantCulture);
         int frames = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 600;
         int slow = 0;
         double worstAll = 0;
         using (var probe = new LevelPlay()) levels = Math.Min(levels, LevelManager.GetTotalLevelCount());
-        for (int level = 1; level <= levels; level++)
+        for (int level = first; level <= levels; level++)
         {
             foreach (var (name, speed, at) in shapes)
             {
@@ -47,7 +49,7 @@ internal static class Soak
                 {
                     frame();
                     var t = play.Runtime.Timings;
-                    if (t.LastFrameMilliseconds > worst) (worst, worstAt) = (t.LastFrameMilliseconds, phase);
+                    if (t.LastFrameMilliseconds > worst) (worst, worstAt) = (t.LastFrameMilliseconds, phase + ", " + t.Describe(play.Runtime.Clock.frameCount) + $", {GC.CollectionCount(2)} full collections so far");
                     if (t.LastFrameMilliseconds <= Engine.Hosting.FrameTimings.SlowFrameMilliseconds) return;
                     slow++;
                     Console.WriteLine($"level {level}, {name}, {phase}: {t.Describe(play.Runtime.Clock.frameCount)}");
