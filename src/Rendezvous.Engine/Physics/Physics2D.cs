@@ -26,4 +26,20 @@ public static class Physics2D
     /// <summary>The point probe: the collider (solid or trigger) containing the world point on the masked layers, or null.</summary>
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = DefaultRaycastLayers) =>
         World.OverlapPoint(point, layerMask);
+
+    /// <summary>
+    /// Whether any simulated dynamic body moves faster than <paramref name="speed"/> (world units per second) or
+    /// turns faster than <paramref name="degreesPerSecond"/>; a sleeping body does neither.
+    /// </summary>
+    public static bool AnyBodyMoving(float speed, float degreesPerSecond)
+    {
+        var bodies = World.Bodies;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.bodyType != RigidbodyType2D.Dynamic || !body.simulated || !body.IsAwake()) continue;
+            if (body.velocity.LengthSquared() > speed * speed || MathF.Abs(body.angularVelocity) > degreesPerSecond) return true;
+        }
+        return false;
+    }
 }

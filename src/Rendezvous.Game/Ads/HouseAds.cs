@@ -10,7 +10,8 @@ namespace Rendezvous.Game.Ads;
 
 /// <summary>
 /// What the game's ad slots show: its own tips, a look at the pack after the one being played, and a
-/// thank-you, in turn. The pack look is left out when there is no next pack.
+/// thank-you, in turn. The pack look says what is true of that pack now (still to open, or open and waiting),
+/// and is left out when there is no next pack or every level of it is solved.
 /// </summary>
 public static class HouseAds
 {
@@ -24,7 +25,7 @@ public static class HouseAds
         new("Tip", "Stuck? A hint shows one stroke that solves the level."),
     ];
 
-    static readonly AdCreative thanks = new("Thank you!", "Thank you for playing Rendezvous. Ads like this one keep the game free.");
+    static readonly AdCreative thanks = new("Thank you for playing!", "Ads like this one keep Rendezvous free.");
 
     public static AdCreative Next()
     {
@@ -36,25 +37,35 @@ public static class HouseAds
     }
 
     /// <summary>
-    /// The first level of the next pack, with its thumbnail; null after the last pack. Read once per pack, not
-    /// at every refresh: the levels file and the thumbnail stay as they are while the game runs.
+    /// The first level of the next pack, with its thumbnail; null after the last pack or once it is all solved.
+    /// Made again only when the pack or the solved list changes, not at every refresh: the levels file and the
+    /// thumbnail stay as they are while the game runs.
     /// </summary>
     static AdCreative? NextPack(GameSession session)
     {
         int current = Math.Max(1, GameManager.LevelLoaded);
         int first = LevelScroller.FirstLevelOfPack(current) + LevelScroller.LEVELS_PER_PACK;
-        if (session.lastPack is { } known && known.first == first) return known.look;
-        var look = ReadPack(first);
-        session.lastPack = (first, look);
+        string solved = PlayerPrefs.GetString(SolvedLevels.Key, "");
+        if (session.lastPack is { } known && known.first == first && known.solved == solved) return known.look;
+        var look = ReadPack(first, solved);
+        session.lastPack = (first, solved, look);
         return look;
     }
 
-    static AdCreative? ReadPack(int first)
+    static AdCreative? ReadPack(int first, string solved)
     {
         var text = LevelsResource.Load();
         if (text is null || LevelsResource.Find(text, first) is null) return null;
-        string range = first.ToString(CultureInfo.InvariantCulture) + "-" + (first + LevelScroller.LEVELS_PER_PACK - 1).ToString(CultureInfo.InvariantCulture);
-        return new AdCreative("Next up: levels " + range, "Six new levels open when you have solved this pack. Here is the first of them.",
-            Resources.LoadTexture(LevelsResource.ThumbnailPath(first)));
+        int last = first + LevelScroller.LEVELS_PER_PACK - 1;
+        int waiting = 0;
+        for (int level = first; level <= last; level++)
+            if (!SolvedLevels.Contains(solved, level) && LevelsResource.Find(text, level) is not null) waiting++;
+        if (waiting == 0) return null;
+        var unlock = LevelUnlock.For(SolvedLevels.Numbers(solved), LevelScroller.PackCompletePercentage);
+        string body = unlock.IsOpen(last, 0)
+            ? (waiting == 1 ? "One level of it is open and waiting for you." : "Its levels are open and waiting for you.") + " Here is the first of them."
+            : "It opens when you have solved " + unlock.SolvedToOpenPackAfterNext.ToString(CultureInfo.InvariantCulture) + " levels of this pack. Here is its first level.";
+        string range = first.ToString(CultureInfo.InvariantCulture) + "-" + last.ToString(CultureInfo.InvariantCulture);
+        return new AdCreative("Next up: levels " + range, body, Resources.LoadTexture(LevelsResource.ThumbnailPath(first)));
     }
 }

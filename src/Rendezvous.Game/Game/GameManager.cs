@@ -3,7 +3,6 @@ using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Physics;
 using Rendezvous.Engine.Rendering;
-using Rendezvous.Engine.Routines;
 using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Engine.UI.Events;
@@ -83,7 +82,7 @@ public class GameManager : Component
     public int heartsPerWin;
     /// <summary>Set on a level replayed from a recorded attempt: its end is not a result (nothing stored, paid, announced or heard).</summary>
     public bool replay;
-    /// <summary>A record to play in place of the selected level, set before the controller starts: the solver plays records that are not in the levels file.</summary>
+    /// <summary>A record to play in place of the selected level (the level screen's input, given by its builder): the solver plays records that are not in the levels file.</summary>
     public LevelData? record;
 
     /// <summary>The record the level was built from; null until it is built, and in the editor.</summary>
@@ -172,9 +171,10 @@ public class GameManager : Component
         blueBallRigid = blue.GetComponent<Rigidbody2D>();
         Hold(blueBallRigid);
 
-        foreach (var data in levelData.listObstacleData)
+        for (int i = 0; i < levelData.listObstacleData.Count; i++)
         {
-            var template = obstacleManager?.obstacles.FirstOrDefault(o => o.name == data.id);
+            var data = levelData.listObstacleData[i];
+            var template = obstacleManager?.TemplateFor(data.id, levelData.levelNumber, i + 1);
             if (template is null) continue;
             var clone = Instantiate(template, new Vector3(data.position, 0), data.rotation);
             clone.transform.localScale = new Vector3(data.scale, 0);
@@ -303,6 +303,7 @@ public class GameManager : Component
         var wallet = Alive(CoinManager.Instance) ? CoinManager.Instance : null;
         if (!bought && (wallet?.Coins ?? 0) < heartsPerHint) return false;
         var record = FindLevel(LevelLoaded);
+        // The picture is loaded before anything is paid: a hint that cannot be shown is not sold.
         if (record is null || !PlaceHint(record)) return false;
         if (bought) return true;
         wallet?.RemoveCoins(heartsPerHint);
@@ -310,13 +311,41 @@ public class GameManager : Component
         return true;
     }
 
+    /// <summary>
+    /// Whether the level's hint picture is there to show; false (with one log line for the level) when it is missing
+    /// or not a readable picture, and then no hint is sold.
+    /// </summary>
+    public bool HintAvailable => HintPicture is not null;
+
+    Sprite? HintPicture
+    {
+        get
+        {
+            if (hintPicture.level == LevelLoaded) return hintPicture.sprite;
+            hintPicture = (LevelLoaded, LoadHintPicture(LevelLoaded));
+            return hintPicture.sprite;
+        }
+    }
+
+    (int level, Sprite? sprite) hintPicture = (int.MinValue, null);
+
+    static Sprite? LoadHintPicture(int levelNumber)
+    {
+        string path = LevelsResource.HintPicturePath(levelNumber);
+        var bytes = Resources.LoadPictureBytes(path);
+        var texture = new Texture2D(1, 1);
+        if (bytes is not null && texture.LoadImage(bytes)) return Sprite.Create(texture, 100f);
+        Debug.LogWarning($"Level {levelNumber} has no hint to show ({path}.png is {(bytes is null ? "missing" : "not a readable picture")}); its hint is not sold.");
+        return null;
+    }
+
     bool PlaceHint(LevelData record)
     {
-        if (hintTemplate is null) return false;
+        if (hintTemplate is null || HintPicture is not { } picture) return false;
         var hint = record.hintData;
         placedHint = Instantiate(hintTemplate, new Vector3(hint.position, 0), hint.rotation);
         var renderer = placedHint.GetComponent<SpriteRenderer>();
-        if (renderer is not null) renderer.sprite = Resources.LoadSprite(LevelsResource.HintPicturePath(LevelLoaded));
+        if (renderer is not null) renderer.sprite = picture;
         placedHint.transform.localScale = new Vector3(hint.scale, 0);
         return true;
     }
@@ -338,23 +367,10 @@ public class GameManager : Component
     {
         int height = 2 * LevelManager.ssHeight;
         int width = Screen.width * height / Screen.height;
-        var target = new RenderTexture(width, height, LevelManager.bitType);
-        yield return new WaitForEndOfFrame();
+        Texture2D? taken = null;
+        yield return CameraPicture.AtEndOfFrame(width, height, LevelManager.bitType, RenderWithoutHint, () => EndPicture(width, height), p => taken = p);
 
-        var camera = Camera.main;
-        if (camera is not null)
-        {
-            camera.targetTexture = target;
-            RenderWithoutHint(camera);
-        }
-        yield return null;
-
-        if (camera is not null) camera.targetTexture = null;
-        yield return null;
-
-        var picture = EndPicture(width, height);
-        picture.ReadPixels(target);
-        target.Release();
+        var picture = taken!;
         endScreenshot = picture;
         string fileName = win ? LevelLoaded.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png" : failedScreenshotName;
         try

@@ -61,8 +61,8 @@ public sealed class GameSession : IFrameSystem
     internal Action? completeRewardedAdToRecoverLostGame;
     internal Action? completeRewardedAdToEarnCoins;
     internal int gameCount;
-    /// <summary>The pack look last made, by the pack's first level: made once per pack, not at every banner refresh.</summary>
-    internal (int first, AdCreative? look)? lastPack;
+    /// <summary>The pack look last made, by the pack's first level and the solved list it was made for: made again only when either changes, not at every banner refresh.</summary>
+    internal (int first, string solved, AdCreative? look)? lastPack;
     internal int houseAdTurn;
     internal int nextTip;
 

@@ -30,7 +30,10 @@ public readonly record struct LevelUnlock(int window, int counted, int packCompl
         level < LevelsPerPack + 1
         || level <= furthestOpen
         || level <= (window + 1f) * LevelsPerPack
-        || (level <= (window + 2f) * LevelsPerPack && MathF.Ceiling(packCompletePercentage * LevelsPerPack / 100f) <= counted);
+        || (level <= (window + 2f) * LevelsPerPack && SolvedToOpenPackAfterNext <= counted);
+
+    /// <summary>How many levels of a pack open the pack after it before its last level is solved: 5 of 6 at 80 percent.</summary>
+    public int SolvedToOpenPackAfterNext => (int)MathF.Ceiling(packCompletePercentage * LevelsPerPack / 100f);
 
     /// <summary>
     /// How many solved entries count toward opening the pack after next: all of them while the highest is

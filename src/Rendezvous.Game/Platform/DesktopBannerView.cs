@@ -35,7 +35,7 @@ public sealed class DesktopBannerView
     internal string NextText()
     {
         var creative = settings.creatives();
-        if (!lines.TryGetValue(creative, out var line)) lines[creative] = line = creative.Headline + ": " + creative.Body;
+        if (!lines.TryGetValue(creative, out var line)) lines[creative] = line = creative.OneLine();
         return line;
     }
 }

@@ -35,6 +35,7 @@ public static class FirstScene
         home.levelPackScrollview = HomeLists.CreatePackList(canvas, scroller);
         home.levelDetailScrollview = HomeLists.CreateLevelList(canvas, scroller);
         HomeFrame.CreateTopBar(canvas, home);
+        HomeFrame.CreateNotice(canvas);
         HomeMenu.Create(canvas, home);
         home.splashScreen = HomeFrame.CreateSplash(canvas);
     }

@@ -44,6 +44,7 @@ public static class GameSceneHud
         hud.controls = canvasObject.AddComponent<CanvasGroup>();
         BuildTopBar(root, hud);
         BuildGuide(root);
+        BuildStuckNotice(root, hud);
         BuildRefusedPressMark(root, canvas);
         var show = ShowAnimation();
         var hide = HideAnimation();
@@ -229,6 +230,18 @@ public static class GameSceneHud
         finger.pivot = new Vector2(0.3f, 0.86f);
         Picture(finger, HudArt.Finger, Color.white);
         component.finger = finger;
+    }
+
+    /// <summary>A line under the top bar, shown while the level has sat still for a while without ending.</summary>
+    static void BuildStuckNotice(Transform root, GameplayUIManager hud)
+    {
+        var banner = Pinned("StuckNotice", root, new Vector2(0.5f, 1), new Vector2(680 + 2 * HudArt.CardMargin, 120 + 2 * HudArt.CardMargin), new Vector2(-95, -230));
+        Card(banner, Color.white.WithAlpha(0.92f));
+        Label(Filling("Line", banner.transform, HudArt.CardMargin), "Stuck? Press R to try again", 50, Ink);
+        var notice = root.gameObject.AddComponent<StuckNotice>();
+        notice.gameManager = hud.gameManager;
+        notice.line = banner.gameObject;
+        notice.restart = hud.btnRestart!.transform;
     }
 
     static void BuildRefusedPressMark(Transform root, Canvas canvas)

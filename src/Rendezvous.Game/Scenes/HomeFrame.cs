@@ -4,6 +4,7 @@ using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Art;
+using Rendezvous.Game.Platform;
 using Rendezvous.Game.UI;
 using static Rendezvous.Game.Scenes.HomeLook;
 
@@ -40,6 +41,17 @@ static class HomeFrame
         Painted(hearts, HomeArt.Card(250, 120, 50), Color.white);
         Painted(Pinned("Heart", hearts, new Vector2(0, 0.5f), new Vector2(76, 76), new Vector2(30, 2)), HomeArt.Heart, HomeLook.Heart);
         home.heartNumber = UiParts.Label(Pinned("Count", hearts, new Vector2(0, 0.5f), new Vector2(130, 100), new Vector2(112, 0)), "0", 60, Ink);
+    }
+
+    /// <summary>The line that answers a press on something closed, over the lower part of the lists, clear of the banner.</summary>
+    public static void CreateNotice(RectTransform canvas)
+    {
+        var notice = Pinned("Notice", canvas, new Vector2(0.5f, 0), new Vector2(900, 140), new Vector2(0, AdScreens.BannerHeight + 60));
+        Painted(notice, HomeArt.Card(900, 140, 60), Ink.WithAlpha(0.92f));
+        var component = notice.gameObject.AddComponent<HomeNotice>();
+        component.line = UiParts.Label(UiParts.Filling("Line", notice.transform, 20), "", 52, Color.white);
+        component.group = notice.gameObject.AddComponent<CanvasGroup>();
+        component.group.blocksRaycasts = false;
     }
 
     /// <summary>The name over two balls about to meet; it covers the whole screen and takes every press.</summary>

@@ -5,6 +5,7 @@ using Rendezvous.Engine.UI.Animation;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Art;
+using Rendezvous.Game.Services;
 using Rendezvous.Game.UI;
 using static Rendezvous.Game.Scenes.HomeLook;
 
@@ -12,7 +13,7 @@ namespace Rendezvous.Game.Scenes;
 
 /// <summary>
 /// The menu: a card over a dimmed screen with the sound and music switches (each a pair of rows, one shown
-/// for the stored state), the rate row and a close button. It pops in and shrinks away.
+/// for the stored state), the rate row (only where there is a store page to open) and a close button. It pops in and shrinks away.
 /// </summary>
 static class HomeMenu
 {
@@ -20,14 +21,18 @@ static class HomeMenu
     public const string HideClip = "HideMenuPanel";
     static readonly Vector2 PanelSize = new(820, 880);
     static readonly Vector2 RowSize = new(660, 150);
+    const float RowGap = 50f;
 
     public static void Create(RectTransform canvas, LevelSelectionUIManager home)
     {
         // The cover takes every press, so the lists under it rest while the menu is open.
         var menu = UiParts.Cover("Menu", canvas.transform, Color.black.WithAlpha(0.45f));
-        var panel = Pinned("Panel", menu, new Vector2(0.5f, 0.5f), PanelSize);
-        Painted(panel, HomeArt.Card((int)PanelSize.X, (int)PanelSize.Y, 56), Color.white);
-        UiParts.Label(Pinned("Heading", panel, new Vector2(0.5f, 1), new Vector2(PanelSize.X, 140), new Vector2(0, -50)), "Menu", 84, Ink);
+        // Without a store page to open, rating would be a dead control: the card has no rate row and is a row shorter.
+        bool rate = Utilities.CanRateApp();
+        var size = rate ? PanelSize : PanelSize - new Vector2(0, RowSize.Y + RowGap);
+        var panel = Pinned("Panel", menu, new Vector2(0.5f, 0.5f), size);
+        Painted(panel, HomeArt.Card((int)size.X, (int)size.Y, 56), Color.white);
+        UiParts.Label(Pinned("Heading", panel, new Vector2(0.5f, 1), new Vector2(size.X, 140), new Vector2(0, -50)), "Menu", 84, Ink);
         HomeFrame.RoundButton(Pinned("btnExit", panel, new Vector2(1, 1), new Vector2(110, 110), new Vector2(-40, -40)), HomeArt.Close, Muted, home.HandleExitButton)
             .gameObject.AddComponent<KeyShortcut>().key = KeyCode.Escape;
 
@@ -35,7 +40,7 @@ static class HomeMenu
         home.btnSoundOff = Row("btnSoundOff", panel, 0, HomeArt.Speaker(false), "Sound off", Muted, home.ToggleSound);
         home.btnMusicOn = Row("btnMusicOn", panel, 1, HomeArt.Note(true), "Music on", Blue, home.ToggleMusic);
         home.btnMusicOff = Row("btnMusicOff", panel, 1, HomeArt.Note(false), "Music off", Muted, home.ToggleMusic);
-        Row("btnRate", panel, 2, HomeArt.Star, "Rate the game", Gold, home.OnRate);
+        if (rate) Row("btnRate", panel, 2, HomeArt.Star, "Rate the game", Gold, home.OnRate);
 
         home.showMenuPanel = Show();
         home.hideMenuPanel = Hide();
@@ -47,7 +52,7 @@ static class HomeMenu
     /// <summary>A wide row: the icon on a coloured disc, then what pressing it is about.</summary>
     static Button Row(string name, RectTransform panel, int index, Texture2D icon, string text, Color colour, Action onClick)
     {
-        var row = Pinned(name, panel, new Vector2(0.5f, 1), RowSize, new Vector2(0, -230 - index * (RowSize.Y + 50)));
+        var row = Pinned(name, panel, new Vector2(0.5f, 1), RowSize, new Vector2(0, -230 - index * (RowSize.Y + RowGap)));
         var button = PaintedButton(row, HomeArt.Card((int)RowSize.X, (int)RowSize.Y, 60), Paper, onClick);
         var disc = Pinned("Disc", row, new Vector2(0, 0.5f), new Vector2(114, 114), new Vector2(22, 0));
         Painted(disc, HomeArt.Badge, colour);

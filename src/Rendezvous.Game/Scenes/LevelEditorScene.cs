@@ -32,22 +32,23 @@ public static class LevelEditorScene
 
     public static void Register(SceneRegistry scenes) => scenes.Register(Name, Build);
 
-    internal static void Build()
+    /// <param name="input">A level number to open the editor on (as <c>--level</c> gives it); with none, the one looked at last.</param>
+    internal static void Build(object? input)
     {
+        if (input is int level) GameManager.LevelLoaded = level;
         LayerSetup.Apply();
         // The win and loss sounds of a play-test; no ads, hearts or services in an authoring tool.
         LongLivedManagers.CreateSoundManager();
         GameSceneCamera.Create();
-        var controller = new GameObject("GameManager").AddComponent<GameManager>();
-        controller.mode = Mode.LevelEditorMode;
-        controller.obstacleManager = GameSceneObstacles.CreateManager();
-        GameSceneTemplates.Fill(controller);
+        var templates = GameSceneTemplates.Create();
+        var controller = templates.CreateController(Mode.LevelEditorMode);
 
         var tools = new GameObject("LevelManager");
         var editor = tools.AddComponent<LevelEditor>();
         editor.levelManager = tools.AddComponent<LevelManager>();
         editor.markSprite = Sprite.Create(Square(), 4f);
         editor.lineMaterial = controller.lineMaterial;
+        editor.controllerTemplates = templates;
         editor.createDrawing = DrawingSetup.Create;
         BuildControls(editor, controller);
     }

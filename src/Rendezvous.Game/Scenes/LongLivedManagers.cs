@@ -52,6 +52,7 @@ public static class LongLivedManagers
         app.FACEBOOK_ID = SceneValues.facebookPageId;
         app.TWITTER_NAME = SceneValues.twitterName;
         app.SUPPORT_EMAIL = SceneValues.supportEmail;
+        app.STORE_PAGE = SceneValues.storePage;
         new GameObject("PremiumFeaturesManager").AddComponent<PremiumFeaturesManager>();
         new GameObject("ScreenshotSharer").AddComponent<ScreenshotSharer>();
         // Every copy of the reporter lives on and reports, so only the first scene of a run gets one.

@@ -52,6 +52,9 @@ public static class SceneValues
     public const string facebookPageId = "rendezvousgame";
     public const string twitterName = "rendezvousgame";
 
+    /// <summary>The game's web page in a desktop store, where players rate it; empty until it has one, and the menu has no rate row.</summary>
+    public const string storePage = "";
+
     /// <summary>Where support mails go.</summary>
     public const string supportEmail = "support@rendezvous.invalid";
 }

@@ -23,6 +23,8 @@ public sealed class AppInfo : Component
     public string FACEBOOK_ID = "[YOUR_FACEBOOK_PAGE_ID]";
     public string TWITTER_NAME = "[YOUR_TWITTER_PAGE_NAME]";
     public string SUPPORT_EMAIL = "[YOUR_SUPPORT_EMAIL]";
+    /// <summary>The game's web page in a desktop store (an https address), or empty while it has none.</summary>
+    public string STORE_PAGE = "";
 
     // Composed on the first frame; hidden from the scene.
     internal string APPSTORE_LINK = "itms-apps://itunes.apple.com/app/id";

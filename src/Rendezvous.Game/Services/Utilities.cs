@@ -79,7 +79,13 @@ public static class Utilities
         if (AppInfo.Instance is not { } app) return;
         if (Application.platform == RuntimePlatform.Android) Application.OpenURL(app.PLAYSTORE_LINK);
         else if (Application.platform == RuntimePlatform.IPhonePlayer) Application.OpenURL(app.APPSTORE_LINK);
+        else if (app.STORE_PAGE.Length > 0) Application.OpenURL(app.STORE_PAGE);
     }
+
+    /// <summary>Whether <see cref="RateApp"/> has a page to open here: the phone stores always, the desktop once the game has a store page.</summary>
+    public static bool CanRateApp() =>
+        Application.platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer
+        || (AppInfo.Instance is { } app && app.STORE_PAGE.Length > 0);
 
     public static void ShowMoreGames()
     {

@@ -31,8 +31,8 @@ public sealed class BetterScrollview : Component, IBeginDragHandler, IEndDragHan
     public float endDragTime;
     public float dragTime;
 
-    /// <summary>The page the previous drag ended on; -1 until a drag has ended.</summary>
-    public int prevIndex = -1;
+    /// <summary>The page the list stood on (or glided to) when the drag began, whoever had moved it there: a flick is judged against it.</summary>
+    public int prevIndex;
 
     Coroutine? snap;
     /// <summary>The page a glide is under way to; -1 while none is.</summary>
@@ -56,6 +56,7 @@ public sealed class BetterScrollview : Component, IBeginDragHandler, IEndDragHan
 
     public void OnBeginDrag(PointerEventData eventData)
     {
+        prevIndex = CurrentPage;
         StopGlide();
         beginDragTime = Time.time;
         beginDragPos = eventData.pressPosition;
@@ -66,18 +67,12 @@ public sealed class BetterScrollview : Component, IBeginDragHandler, IEndDragHan
         if (content is null || ItemWidth <= 0f) return;
         float at = -content.transform.localPosition.X / ItemWidth;
         float push = 0f;
-        // The first drag of the view has no page to compare with, so it is never a flick.
-        if (prevIndex >= 0)
-        {
-            endDragTime = Time.time;
-            dragTime = endDragTime - beginDragTime;
-            endDragPos = eventData.position;
-            if (MathF.Abs((endDragPos.X - beginDragPos.X) / dragTime) > flickSpeedThreshold)
-                push = at > prevIndex ? 0.5f : at < prevIndex ? -0.5f : 0f;
-        }
-        int index = ClampToPages(RoundHalfToEven(at + push));
-        prevIndex = index;
-        GlideTo(index);
+        endDragTime = Time.time;
+        dragTime = endDragTime - beginDragTime;
+        endDragPos = eventData.position;
+        if (dragTime > 0f && MathF.Abs((endDragPos.X - beginDragPos.X) / dragTime) > flickSpeedThreshold)
+            push = at > prevIndex ? 0.5f : at < prevIndex ? -0.5f : 0f;
+        GlideTo(ClampToPages(RoundHalfToEven(at + push)));
     }
 
     /// <summary>The page the content stands on, or the one it glides to.</summary>
@@ -89,10 +84,7 @@ public sealed class BetterScrollview : Component, IBeginDragHandler, IEndDragHan
     {
         if (content is null || ItemWidth <= 0f) return;
         StopGlide();
-        int index = ClampToPages(page);
-        // The first drag still has no page of its own to be judged a flick against.
-        if (prevIndex >= 0) prevIndex = index;
-        GlideTo(index);
+        GlideTo(ClampToPages(page));
     }
 
     void GlideTo(int index)

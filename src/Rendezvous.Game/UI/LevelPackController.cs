@@ -5,14 +5,20 @@ using Rendezvous.Game.Services;
 
 namespace Rendezvous.Game.UI;
 
-/// <summary>On every pack button: an open pack shows its page of the level list when clicked.</summary>
+/// <summary>On every pack button: an open pack shows its page of the level list when clicked; a locked one says what opens it.</summary>
 public sealed class LevelPackController : Component
 {
     public bool isLocked;
+    /// <summary>What opens the pack, as the home notice says it ("Solve 5 levels of 1-6").</summary>
+    public string lockedMessage = "";
 
     public void HandleLevelPackButton()
     {
-        if (isLocked) return;
+        if (isLocked)
+        {
+            if (lockedMessage.Length > 0) FindObjectOfType<HomeNotice>(true)?.Show(lockedMessage);
+            return;
+        }
         FindObjectOfType<LevelSelectionUIManager>()?.HandleLevelPackButton();
         Utilities.ButtonClickSound();
         var label = GetComponentInChildren<Text>(true);

@@ -20,6 +20,8 @@ public sealed class LevelScroller : Component
     public const string JSON_PATH = LevelsResource.Path;
     public const int LEVELS_PER_PACK = LevelUnlock.LevelsPerPack;
     public const string MAX_UNLOCKED_LEVEL_PPK = "TORVA_MAX_UNLOCKED_LEVEL";
+    /// <summary>How many packs were open when the pack list was last built, so a pack that opens since gets its moment.</summary>
+    public const string PACKS_SEEN_OPEN_KEY = "PacksSeenOpen";
 
     /// <summary>The level most recently found open while a list was built; kept across scenes.</summary>
     public static int maxUnlockedLevel
@@ -50,18 +52,28 @@ public sealed class LevelScroller : Component
     public GameObject? packButtonTemplate;
     public Color lockedColor = new(0.6f, 0.6f, 0.6f, 1f);
 
+    /// <summary>The game's share of a pack, in percent, that opens the pack after next.</summary>
+    public const int PackCompletePercentage = 80;
+
     /// <summary>Share of a pack, in percent, that opens the pack after next.</summary>
-    public int packCompletePercentage = 80;
+    public int packCompletePercentage = PackCompletePercentage;
 
     public string[] data = [];
 
     /// <summary>Each level's thumbnail file, read once a build, so a pack card shares its first level's.</summary>
     readonly Dictionary<int, (byte[]? png, bool isScreenshot)> sources = new();
 
-    readonly Dictionary<(int, bool), Texture2D?> decoded = new();
+    /// <summary>Pictures decoded for the slots now shown, by level, source and shown height.</summary>
+    readonly Dictionary<(int level, bool isScreenshot, int height), Texture2D?> decoded = new();
+
+    /// <summary>The solved list as the lists were built: it alone decides the check marks.</summary>
+    HashSet<int> solved = [];
 
     /// <summary>Thumbnails not decoded yet, a group for each page or pack card; a group is decoded once it is drawn.</summary>
     readonly List<List<ThumbnailSlot>> pending = new();
+
+    /// <summary>Groups whose pictures are decoded and shown; a group no longer drawn lets them go and waits again.</summary>
+    readonly List<List<ThumbnailSlot>> showing = new();
 
     /// <summary>The first level number of the pack holding a level, worked in single precision: 7 to 12 give 7.</summary>
     public static int FirstLevelOfPack(int level) =>
@@ -69,23 +81,46 @@ public sealed class LevelScroller : Component
 
     protected override void Start() => BuildLists();
 
-    /// <summary>Decodes the thumbnails of the pages and cards that have just come to be drawn.</summary>
+    /// <summary>
+    /// Decodes the thumbnails of the pages and cards that have just come to be drawn, and lets go of those of the
+    /// pages and cards no longer drawn, so only what is on screen (and the pages beside it) holds pictures.
+    /// </summary>
     protected override void LateUpdate()
     {
+        for (int i = showing.Count - 1; i >= 0; i--)
+        {
+            var group = showing[i];
+            if (Drawn(group)) continue;
+            showing.RemoveAt(i);
+            foreach (var slot in group) Release(slot);
+            pending.Add(group);
+        }
         for (int i = pending.Count - 1; i >= 0; i--)
         {
             var group = pending[i];
-            var probe = group[0].image;
-            if (!probe.enabled || !probe.gameObject.activeInHierarchy) continue;
+            if (!Drawn(group)) continue;
             pending.RemoveAt(i);
             foreach (var slot in group) ShowPicture(slot);
+            showing.Add(group);
         }
+    }
+
+    static bool Drawn(List<ThumbnailSlot> group) => group[0].image is { enabled: true, gameObject.activeInHierarchy: true };
+
+    /// <summary>Lets a slot's picture go; a file that did not decode stays known as such, so it is logged once.</summary>
+    void Release(ThumbnailSlot slot)
+    {
+        slot.image.sprite = null;
+        foreach (var key in new[] { (slot.levelNumber, slot.isScreenshot, slot.shownHeight), (slot.levelNumber, false, slot.shownHeight) })
+            if (decoded.TryGetValue(key, out var picture) && picture is not null) decoded.Remove(key);
     }
 
     void BuildLists()
     {
         data = LoadRecords();
-        var unlock = LevelUnlock.For(SolvedLevels.Numbers(), packCompletePercentage);
+        var solvedList = SolvedLevels.Numbers();
+        solved = [.. solvedList];
+        var unlock = LevelUnlock.For(solvedList, packCompletePercentage);
 
         int pageSize = pageTemplate?.transform.childCount ?? 0;
         if (pageSize > 0 && levelDetailContent is not null)
@@ -109,7 +144,7 @@ public sealed class LevelScroller : Component
             }
             ScrollView()?.DisableInvisibleItems(-1);
         }
-        BuildPackList();
+        BuildPackList(unlock);
 
         if (maxUnlockedLevel > PlayerPrefs.GetInt(MAX_UNLOCKED_LEVEL_PPK, LEVELS_PER_PACK))
             PlayerPrefs.SetInt(MAX_UNLOCKED_LEVEL_PPK, maxUnlockedLevel);
@@ -158,16 +193,19 @@ public sealed class LevelScroller : Component
         int n = record.levelNumber;
         if (label is not null) label.text = n.ToString(CultureInfo.InvariantCulture);
         var (png, isScreenshot) = ThumbnailSource(n);
+        // The check mark is the solved list's: a win whose picture was never kept (a full disk) is still a win.
+        bool isSolved = solved.Contains(n);
         if (png is not null && image is not null)
-            slots.Add(new ThumbnailSlot { image = image, levelNumber = n, png = png, isScreenshot = isScreenshot, button = controller, lockMark = lockMark, solvedMark = solvedMark });
-        if (isScreenshot)
+            slots.Add(new ThumbnailSlot { image = image, levelNumber = n, png = png, isScreenshot = isScreenshot, solved = isSolved, button = controller, lockMark = lockMark, solvedMark = solvedMark });
+        solvedMark?.SetActive(isSolved);
+        if (isSolved)
         {
-            solvedMark?.SetActive(true);
+            if (controller is not null) controller.isLocked = false;
             lockMark?.SetActive(false);
             maxUnlockedLevel = n;
+            if (png is null) Debug.LogWarning($"Level {n} has no thumbnail ({LevelsResource.ThumbnailPath(n)}); it is shown without a picture.");
             return;
         }
-        solvedMark?.SetActive(false);
         if (png is null)
         {
             Debug.LogWarning($"Level {n} has no thumbnail ({LevelsResource.ThumbnailPath(n)}); it is shown as unavailable.");
@@ -203,34 +241,48 @@ public sealed class LevelScroller : Component
     (byte[]? png, bool isScreenshot) ThumbnailSource(int levelNumber)
     {
         if (sources.TryGetValue(levelNumber, out var known)) return known;
-        var screenshot = LevelManager.IsLevelSolved(levelNumber) ? LevelThumbnails.ReadScreenshot(levelNumber) : null;
+        var screenshot = solved.Contains(levelNumber) ? LevelThumbnails.ReadScreenshot(levelNumber) : null;
         var chosen = screenshot is not null ? (screenshot, true) : (LevelThumbnails.ReadBuiltIn(levelNumber), false);
         sources[levelNumber] = chosen;
         return chosen;
     }
 
-    Texture2D? Decoded(int levelNumber, byte[] png, bool isScreenshot)
+    /// <summary>The picture no taller than its slot shows it, decoded once while it is shown.</summary>
+    Texture2D? Decoded(int levelNumber, byte[] png, bool isScreenshot, int shownHeight)
     {
-        if (decoded.TryGetValue((levelNumber, isScreenshot), out var known)) return known;
-        return decoded[(levelNumber, isScreenshot)] = LevelThumbnails.Decode(png, levelNumber, isScreenshot);
+        if (decoded.TryGetValue((levelNumber, isScreenshot, shownHeight), out var known)) return known;
+        var picture = LevelThumbnails.Decode(png, levelNumber, isScreenshot);
+        return decoded[(levelNumber, isScreenshot, shownHeight)] = picture is null ? null : LevelThumbnails.ShrunkTo(picture, shownHeight);
     }
 
     /// <summary>
     /// Decodes a slot's picture and shows it. A kept screenshot that does not decode gives way to the shipped
-    /// picture, without the solved mark; a level whose picture does not decode at all is shown unavailable.
+    /// picture; an unsolved level whose picture does not decode at all is shown unavailable, a solved one stays
+    /// open and marked, without a picture.
     /// </summary>
     void ShowPicture(ThumbnailSlot slot)
     {
-        var picture = Decoded(slot.levelNumber, slot.png, slot.isScreenshot);
+        if (slot.shownHeight == 0) slot.shownHeight = ShownHeight(slot.image);
+        var picture = Decoded(slot.levelNumber, slot.png, slot.isScreenshot, slot.shownHeight);
         if (picture is null && slot.isScreenshot)
         {
-            slot.solvedMark?.SetActive(false);
             var builtIn = LevelThumbnails.ReadBuiltIn(slot.levelNumber);
-            if (builtIn is not null) picture = Decoded(slot.levelNumber, builtIn, false);
+            if (builtIn is not null) picture = Decoded(slot.levelNumber, builtIn, false, slot.shownHeight);
         }
         if (picture is not null) ShowThumbnail(slot.image, picture);
-        else if (slot.button is not null) ShowUnavailable(slot.button, slot.lockMark, slot.solvedMark, slot.image);
+        else if (slot.button is not null && !slot.solved) ShowUnavailable(slot.button, slot.lockMark, slot.solvedMark, slot.image);
         else slot.image.sprite = null;
+    }
+
+    /// <summary>
+    /// The pixels of the slot's height as the screen shows it now, and never fewer than its canvas units (a
+    /// full-HD screen's pixels), so a window made larger later still shows a sharp picture.
+    /// </summary>
+    static int ShownHeight(Image image)
+    {
+        float units = image.rectTransform.rect.height;
+        float pixels = image.rectTransform.screenRect.height / MathF.Max(1e-6f, MathF.Abs(image.transform.localScale.Y));
+        return Math.Max(1, (int)MathF.Ceiling(MathF.Max(units, pixels)));
     }
 
     /// <summary>The picture at its own size, scaled so its height fills the slot's.</summary>
@@ -253,11 +305,14 @@ public sealed class LevelScroller : Component
         packView.DisableInvisibleItems(index);
     }
 
-    void BuildPackList()
+    void BuildPackList(in LevelUnlock unlock)
     {
         if (packButtonTemplate is null || levelPackContent is null) return;
         int packs = (int)MathF.Ceiling(data.Length / (float)LEVELS_PER_PACK);
         int newestOpen = 0;
+        int seenOpen = PlayerPrefs.GetInt(PACKS_SEEN_OPEN_KEY, -1);
+        int open = 0;
+        string previousRange = "";
         for (int p = 1; p <= packs; p++)
         {
             var button = Instantiate(packButtonTemplate);
@@ -274,12 +329,28 @@ public sealed class LevelScroller : Component
                 pending.Add([new ThumbnailSlot { image = image, levelNumber = first, png = png, isScreenshot = isScreenshot }]);
 
             bool locked = maxUnlockedLevel < last;
-            if (!locked) newestOpen = p - 1;
-            button.transform.Find("Lock")?.gameObject.SetActive(locked);
+            if (!locked)
+            {
+                newestOpen = p - 1;
+                open++;
+            }
+            var lockMark = button.transform.Find("Lock")?.gameObject;
+            // A pack opened since the list was last built shows its lock until the lock falls away.
+            bool justOpened = !locked && seenOpen >= 0 && p > seenOpen;
+            lockMark?.SetActive(locked || justOpened);
+            if (justOpened && lockMark is not null) lockMark.AddComponent<LockFall>().card = RectTransform.Of(button);
             if (image is not null) image.color = locked ? lockedColor : Color.white;
             var controller = button.GetComponent<LevelPackController>();
-            if (controller is not null) controller.isLocked = locked;
+            if (controller is not null)
+            {
+                controller.isLocked = locked;
+                controller.lockedMessage = locked && previousRange.Length > 0
+                    ? "Solve " + unlock.SolvedToOpenPackAfterNext.ToString(CultureInfo.InvariantCulture) + " levels of " + previousRange
+                    : "";
+            }
+            previousRange = label?.text ?? "";
         }
+        if (open != seenOpen) PlayerPrefs.SetInt(PACKS_SEEN_OPEN_KEY, open);
         var grid = levelPackContent.GetComponent<GridLayoutGroup>();
         if (grid is not null)
             levelPackContent.sizeDelta = new Vector2((packs - 1) * (grid.cellSize.X + grid.spacing.X), levelPackContent.sizeDelta.Y);

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Game.Economy;
+using Rendezvous.Game.Levels;
 using Rendezvous.Game.Tests.Levels;
 using static Rendezvous.Game.Tests.Game.LevelFixture;
 
@@ -117,6 +119,37 @@ public class HintTests
 
         Assert.False(level.Controller.ShowHint());
         Assert.Equal(10, CoinManager.Instance!.Coins);
+    }
+
+    /// <summary>What can be wrong with a level's hint picture file, and what the log line says of it.</summary>
+    public static TheoryData<string, byte[]?, string> UnshowablePictures => new()
+    {
+        { "missing", null, "missing" },
+        { "empty", [], "not a readable picture" },
+        { "not a PNG", "not a picture"u8.ToArray(), "not a readable picture" },
+        { "cut short", new Texture2D(64, 64).EncodeToPNG()[..80], "not a readable picture" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnshowablePictures))]
+    public void A_hint_that_cannot_be_shown_costs_nothing_and_is_logged_once(string what, byte[]? file, string said)
+    {
+        using var log = new LogCapture();
+        using var level = WithWallet(10);
+        string picture = Path.Combine(level.ResourcesFolder, LevelsResource.HintPicturePath(1) + ".png");
+        if (file is null) File.Delete(picture);
+        else File.WriteAllBytes(picture, file);
+
+        Assert.False(level.Controller.ShowHint(), what);
+        Assert.False(level.Controller.ShowHint(), what);
+        Assert.False(level.Controller.HintAvailable, what);
+
+        Assert.Equal(10, CoinManager.Instance!.Coins);
+        Assert.Equal(0, Hints);
+        Assert.Equal("", PlayerPrefs.GetString(BoughtHints.KEY, ""));
+        var line = Assert.Single(log.Warnings, l => l.Contains("hint"));
+        Assert.Contains("Level 1 has no hint to show", line);
+        Assert.Contains(said, line);
     }
 
     [Fact]

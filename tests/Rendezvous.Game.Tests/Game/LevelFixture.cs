@@ -1,7 +1,9 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
 using Rendezvous.Engine.Physics;
+using Rendezvous.Engine.Rendering;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.Levels;
 using Rendezvous.Game.Scenes;
@@ -28,19 +30,34 @@ sealed class LevelFixture : IDisposable
     public LevelFixture(string? levelsText)
     {
         Directory.CreateDirectory(Path.Combine(resources, "Json"));
-        if (levelsText is not null) File.WriteAllText(Path.Combine(resources, "Json", "LevelsData.json"), levelsText);
+        if (levelsText is not null)
+        {
+            File.WriteAllText(Path.Combine(resources, "Json", "LevelsData.json"), levelsText);
+            WriteHintPictures(levelsText);
+        }
         Host = new HeadlessHost(resourcesFolder: resources);
         GameScene.Register(Host.Runtime.Scenes);
         onEnded = (win, first) => ended.Add((win, first));
         GameManager.GameEnded += onEnded;
     }
 
+    /// <summary>The folder the host reads its resources from, for a test that changes one.</summary>
+    public string ResourcesFolder => resources;
+
+    /// <summary>A small hint picture for every level number the records name, as the game ships one per level.</summary>
+    void WriteHintPictures(string levelsText)
+    {
+        Directory.CreateDirectory(Path.Combine(resources, "Hints"));
+        var picture = new Texture2D(4, 4).EncodeToPNG();
+        foreach (Match number in Regex.Matches(levelsText, "\"levelNumber\":(-?\\d+)"))
+            File.WriteAllBytes(Path.Combine(resources, LevelsResource.HintPicturePath(int.Parse(number.Groups[1].Value)) + ".png"), picture);
+    }
+
     /// <summary>Builds the level screen for a level number; its first frame has not run yet.</summary>
     public LevelFixture Open(int levelNumber)
     {
         ended.Clear();
-        GameManager.LevelLoaded = levelNumber;
-        Host.LoadScene(GameScene.Name);
+        Host.LoadScene(GameScene.Name, levelNumber);
         Controller = EngineObject.FindObjectOfType<GameManager>()!;
         return this;
     }

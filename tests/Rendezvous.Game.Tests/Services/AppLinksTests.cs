@@ -64,6 +64,21 @@ public class AppLinksTests
         Assert.Equal(new[] { rating, moreGames }.OfType<string>(), opener.Opened);
     }
 
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("https://store.example.org/rendezvous", true)]
+    public void On_the_desktop_rating_opens_the_store_page_where_one_is_set(string storePage, bool opens)
+    {
+        var (host, opener, app) = Start(RuntimePlatform.LinuxPlayer);
+        using var _h = host;
+        app.STORE_PAGE = storePage;
+
+        Assert.Equal(opens, Utilities.CanRateApp());
+        Utilities.RateApp();
+
+        Assert.Equal(opens ? [storePage] : [], opener.Opened);
+    }
+
     [Fact]
     public void The_links_are_composed_once_on_the_first_frame()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Storage;
+using Rendezvous.Game.Levels;
 using Rendezvous.Game.Scenes;
 using Rendezvous.Game.UI;
 
@@ -57,6 +58,21 @@ public class HintRequestTests
         Assert.Equal(1, screen.Coins);
         Assert.Empty(GameObject.FindGameObjectsWithTag("Hint"));
         Assert.Equal(-99, PlayerPrefs.GetInt(GameplayUIManager.HINT_ALERT_PPKEY, -99));
+    }
+
+    [Fact]
+    public void A_hint_without_its_picture_takes_the_control_away_with_no_alert_and_no_charge()
+    {
+        using var screen = new HudFixture(levelNumber: 4, hearts: 10);
+        File.Delete(Path.Combine(screen.Level.ResourcesFolder, LevelsResource.HintPicturePath(4) + ".png"));
+
+        screen.Hud.ShowHint();
+
+        Assert.False(screen.Hud.btnHint!.activeSelf);
+        Assert.False(screen.Hud.heartShortageAlert!.activeSelf);
+        Assert.False(screen.Hud.hintAlert!.activeSelf);
+        Assert.Equal(10, screen.Coins);
+        Assert.Empty(GameObject.FindGameObjectsWithTag("Hint"));
     }
 
     [Fact]

@@ -41,6 +41,27 @@ public class HomeRobustnessTests
         Assert.Contains(home.Log, l => l.Contains("evel 4") && l.Contains(LevelsResource.ThumbnailPath(4)));
     }
 
+    /// <summary>What is left of a solved level's pictures: none at all, or files that do not decode.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_solved_level_stays_open_and_marked_whatever_became_of_its_pictures(bool brokenThumbnail, bool brokenScreenshot)
+    {
+        using var home = new HomeFixture(8, hasThumbnail: n => brokenThumbnail || n != 4).Solved("1_2_3_4");
+        if (brokenThumbnail) File.WriteAllBytes(Path.Combine(home.Host.Runtime.ResourcesFolder, LevelsResource.ThumbnailPath(4) + ".png"), [0x89, 0x50, 1, 2]);
+        if (brokenScreenshot) DataFiles.WriteAllBytes(LevelThumbnails.ScreenshotFileName(4), [1, 2, 3]);
+        home.OpenOnLevels();
+        home.Host.RunFrames(2);
+
+        var button = home.LevelButton(4);
+        Assert.True(ShowsSolved(button));
+        Assert.False(IsLocked(button));
+        Assert.False(ShowsLock(button));
+        Assert.Null(Thumbnail(button).sprite);
+        Assert.Contains(home.Log, l => l.Contains("evel 4"));
+    }
+
     [Fact]
     public void An_unreadable_win_screenshot_is_logged_and_the_shipped_picture_shown()
     {
@@ -50,7 +71,7 @@ public class HomeRobustnessTests
 
         var button = home.LevelButton(2);
         Assert.False(IsLocked(button));
-        Assert.False(ShowsSolved(button));
+        Assert.True(ShowsSolved(button));
         Assert.Equal(23, Thumbnail(button).sprite!.texture.width);
         Assert.Contains(home.Log, l => l.Contains("screenshot of level 2"));
     }

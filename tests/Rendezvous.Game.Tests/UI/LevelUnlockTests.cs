@@ -16,6 +16,9 @@ public class LevelUnlockTests
         { "1_2_3_4_5_6_7_8", [1, 2, 3, 4, 5, 6, 7, 8], 12, 12 },
         { "1_2_3_4_5_6_7_8_9", [1, 2, 3, 4, 5, 6, 7, 8, 9], 12, 12 },
         { "1_2_3_4_5_6_7_8_9_10", [1, 2, 3, 4, 5, 6, 7, 8, 9, 10], 18, 18 },
+        // Wins whose pictures were never kept (a full disk at the win) open and mark the same.
+        { "1_2_3_4_5_6_7_8_9_10", [], 18, 18 },
+        { "1_2_3_4_5_6_7_8_9_10", [2, 9], 18, 18 },
     };
 
     [Theory]
@@ -29,7 +32,7 @@ public class LevelUnlockTests
             var button = home.LevelButton(n);
             Assert.Equal(n > lastOpen, IsLocked(button));
             Assert.Equal(n > lastOpen, ShowsLock(button));
-            Assert.Equal(screenshots.Contains(n), ShowsSolved(button));
+            Assert.Equal(solved.Split('_').Contains(n.ToString()), ShowsSolved(button));
         }
         foreach (var (range, last) in new[] { ("1-6", 6), ("7-12", 12), ("13-18", 18), ("19-20", 20) })
         {
@@ -53,12 +56,12 @@ public class LevelUnlockTests
     }
 
     [Fact]
-    public void A_solved_level_without_its_screenshot_is_open_with_its_shipped_picture()
+    public void A_solved_level_without_its_screenshot_is_open_and_marked_with_its_shipped_picture()
     {
         using var home = new HomeFixture(20).Solved("2").OpenOnLevels();
 
         var button = home.LevelButton(2);
-        Assert.False(ShowsSolved(button));
+        Assert.True(ShowsSolved(button));
         Assert.False(IsLocked(button));
         Assert.Equal((23, 13), (Thumbnail(button).sprite!.texture.width, Thumbnail(button).sprite!.texture.height));
     }

@@ -10,11 +10,17 @@ public class SnappingTests
     /// <summary>Ten pages of six levels, the level list on show.</summary>
     static HomeFixture TenPages() => new HomeFixture(60).OpenOnLevels();
 
-    /// <summary>A drag that leaves the content at a fractional page, moving the pointer by dx over the given time.</summary>
-    static void Drag(HomeFixture home, int prevIndex, float page, float dx, float seconds)
+    /// <summary>A drag from a page that leaves the content at a fractional page, moving the pointer by dx over the given time.</summary>
+    static void Drag(HomeFixture home, int fromPage, float page, float dx, float seconds)
     {
         var view = home.LevelView;
-        view.prevIndex = prevIndex;
+        view.SnapToElement(fromPage);
+        DragFromWhereItIs(home, page, dx, seconds);
+    }
+
+    static void DragFromWhereItIs(HomeFixture home, float page, float dx, float seconds)
+    {
+        var view = home.LevelView;
         var press = new Vector2(540, 960);
         view.OnBeginDrag(new PointerEventData { pressPosition = press, position = press });
         home.Host.RunSeconds(seconds);
@@ -24,13 +30,13 @@ public class SnappingTests
 
     public static TheoryData<int, float, float, int> Releases => new()
     {
-        // previous page, where the finger left the content (pages), pointer travel in pixels over a second, page snapped to
+        // page the drag began on, where the finger left the content (pages), pointer travel in pixels over a second, page snapped to
         { 1, 1.4f, 0f, 1 },
         { 1, 1.6f, 0f, 2 },
         { 1, 1.1f, -2000f, 2 },
         { 2, 1.9f, 2000f, 1 },
         { 2, 2f, 2000f, 2 },
-        { -1, 1.1f, -2000f, 1 },
+        { 0, 0.3f, -2000f, 1 },
         { 1, 2.5f, 0f, 2 },
         { 1, 3.5f, 0f, 4 },
         { 0, -0.7f, 0f, 0 },
@@ -39,15 +45,34 @@ public class SnappingTests
 
     [Theory]
     [MemberData(nameof(Releases))]
-    public void A_release_snaps_to_the_rounded_page_a_flick_half_a_page_further(int prevIndex, float page, float dx, int expected)
+    public void A_release_snaps_to_the_rounded_page_a_flick_half_a_page_further(int fromPage, float page, float dx, int expected)
     {
         using var home = TenPages();
 
-        Drag(home, prevIndex, page, dx, 1f);
+        Drag(home, fromPage, page, dx, 1f);
         home.Host.RunSeconds(0.5f);
 
         Assert.Equal(expected, home.LevelPage);
-        Assert.Equal(expected, home.LevelView.prevIndex);
+        Assert.Equal(fromPage, home.LevelView.prevIndex);
+    }
+
+    [Fact]
+    public void A_flick_after_choosing_a_pack_is_judged_from_the_page_the_list_is_on()
+    {
+        using var home = TenPages();
+        Drag(home, 0, 0.8f, -2000f, 1f);
+        home.Host.RunSeconds(0.5f);
+        Assert.Equal(1f, home.LevelPage);
+
+        // The pack 19-24 is chosen: the list jumps to its page, no drag of its own.
+        LevelScroller.levelSnapped = 19;
+        home.Scroller.ScrollToSelectedPack();
+        Assert.Equal(3f, home.LevelPage);
+        // A quick quarter page back toward 13-18.
+        DragFromWhereItIs(home, 2.75f, 400f, 0.2f);
+        home.Host.RunSeconds(0.5f);
+
+        Assert.Equal(2f, home.LevelPage);
     }
 
     [Fact]
