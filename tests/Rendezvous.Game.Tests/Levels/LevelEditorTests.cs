@@ -11,6 +11,8 @@ using static Rendezvous.Game.Tests.Levels.EditorStage;
 namespace Rendezvous.Game.Tests.Levels;
 
 /// <summary>The editor's controls: arranging with the pointer, undo and redo, play-testing, and keeping a won play-test as the solution.</summary>
+// The editor writes the authoring files under the working folder, which each test points at a folder of its own.
+[Collection(nameof(ProcessWide))]
 public class LevelEditorTests
 {
     /// <summary>The pink ball drops onto the blue one, which sits on a block: letting go wins.</summary>
