@@ -1,6 +1,9 @@
 namespace Rendezvous.Engine.Core;
 
-/// <summary>The developer log: standard error plus any extra sink (the log file, a test's capture).</summary>
+/// <summary>
+/// The developer log: standard error plus any extra sink (the log file, a test's capture). Writing a line never
+/// throws: a standard error that cannot be written (full, closed) is given up for the rest of the run.
+/// </summary>
 public static class Debug
 {
     /// <summary>Every line written, after it went to standard error.</summary>
@@ -17,9 +20,24 @@ public static class Debug
 
     public static void LogException(Exception e) => Write("Exception: " + e);
 
+    // Standard error belongs to the process, so once it fails it stays given up for every runtime in it.
+    static volatile bool standardErrorFailed;
+
     static void Write(string line)
     {
-        if (EchoToStandardError) Console.Error.WriteLine(line);
+        if (EchoToStandardError && !standardErrorFailed) Echo(line);
         LineWritten?.Invoke(line);
+    }
+
+    static void Echo(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException)
+        {
+            standardErrorFailed = true;
+        }
     }
 }

@@ -20,10 +20,7 @@ public static class GameScene
         LayerSetup.Apply();
         LongLivedManagers.Create();
         GameSceneCamera.Create();
-        var controller = new GameObject("GameManager").AddComponent<GameManager>();
-        controller.mode = Mode.GameplayMode;
-        controller.obstacleManager = GameSceneObstacles.CreateManager();
-        GameSceneTemplates.Fill(controller);
+        var controller = GameSceneTemplates.Create().CreateController(Mode.GameplayMode);
         DrawingSetup.Create(controller.lineMaterial!);
         GameSceneHud.Create(controller);
         new GameObject("AttemptRecorder").AddComponent<AttemptRecorder>().gameManager = controller;

@@ -38,16 +38,15 @@ public static class LevelEditorScene
         // The win and loss sounds of a play-test; no ads, hearts or services in an authoring tool.
         LongLivedManagers.CreateSoundManager();
         GameSceneCamera.Create();
-        var controller = new GameObject("GameManager").AddComponent<GameManager>();
-        controller.mode = Mode.LevelEditorMode;
-        controller.obstacleManager = GameSceneObstacles.CreateManager();
-        GameSceneTemplates.Fill(controller);
+        var templates = GameSceneTemplates.Create();
+        var controller = templates.CreateController(Mode.LevelEditorMode);
 
         var tools = new GameObject("LevelManager");
         var editor = tools.AddComponent<LevelEditor>();
         editor.levelManager = tools.AddComponent<LevelManager>();
         editor.markSprite = Sprite.Create(Square(), 4f);
         editor.lineMaterial = controller.lineMaterial;
+        editor.controllerTemplates = templates;
         editor.createDrawing = DrawingSetup.Create;
         BuildControls(editor, controller);
     }

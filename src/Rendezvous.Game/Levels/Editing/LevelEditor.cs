@@ -36,6 +36,8 @@ public partial class LevelEditor : Component
     /// <summary>A plain square one unit wide, tinted for the selection and the hint's outline.</summary>
     public Sprite? markSprite;
     public Material? lineMaterial;
+    /// <summary>What the scene built its game controller with; a play-test builds its fresh ones from it.</summary>
+    public GameControllerTemplates? controllerTemplates;
     /// <summary>Builds the drawing objects for a play-test.</summary>
     public Func<Material, DrawingManager>? createDrawing;
 
@@ -116,7 +118,7 @@ public partial class LevelEditor : Component
         {
             levelNumber = number;
             ShowNumber();
-            Say($"Saved as level {number}; thumbnail {LevelManager.ScreenshotPath(number)}.");
+            SayWithThumbnail($"Saved as level {number}");
         }
     }
 
@@ -129,7 +131,7 @@ public partial class LevelEditor : Component
             return;
         }
         if (Write(() => levelManager!.OverwriteLevel(levelNumber)))
-            Say($"Level {levelNumber} overwritten; thumbnail {LevelManager.ScreenshotPath(levelNumber)}.");
+            SayWithThumbnail($"Level {levelNumber} overwritten");
     }
 
     bool Write(Action write)
@@ -150,7 +152,7 @@ public partial class LevelEditor : Component
     static bool InFile(int number)
     {
         var path = LevelManager.JsonPath();
-        return File.Exists(path) && LevelsResource.Find(File.ReadAllText(path), number) is not null;
+        return File.Exists(path) && LevelsResource.Find(FileUtil.ReadAllText(path), number) is not null;
     }
 
     protected override void Update()
@@ -208,6 +210,17 @@ public partial class LevelEditor : Component
     }
 
     public string status { get; private set; } = "";
+
+    /// <summary>Says what was saved now, and what became of its thumbnail once it is written at the end of the frame.</summary>
+    void SayWithThumbnail(string saved)
+    {
+        Say(saved + "; writing its thumbnail...");
+        levelManager!.thumbnailWritten = (path, failure) =>
+        {
+            Say(failure is null ? $"{saved}; thumbnail {path}." : $"{saved}, but its thumbnail {path} could not be written ({failure}).");
+            levelManager.thumbnailWritten = null;
+        };
+    }
 
     void Say(string message)
     {

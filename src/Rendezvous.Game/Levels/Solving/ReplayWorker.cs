@@ -17,20 +17,26 @@ public sealed class ReplayWorker : IDisposable
 
     /// <summary>Replays the strokes on the level record.</summary>
     public ReplayResult Play(LevelData level, IReadOnlyList<SolutionStroke> strokes) =>
-        SolutionReplay.Trial(host, level, strokes);
+        Within(() => SolutionReplay.Trial(host, level, strokes));
 
     /// <summary>Builds the level and looks at it before anything moves.</summary>
     public StartReport Inspect(LevelData level)
     {
-        Load(level);
-        return StartInspection.Inspect(Controller());
+        return Within(() =>
+        {
+            Load(level);
+            return StartInspection.Inspect(Controller());
+        });
     }
 
     /// <summary>Where on the built level a press may begin a stroke.</summary>
     public PressArea Presses(LevelData level)
     {
-        Load(level);
-        return PressArea.Of(Controller());
+        return Within(() =>
+        {
+            Load(level);
+            return PressArea.Of(Controller());
+        });
     }
 
     void Load(LevelData level)
@@ -40,6 +46,14 @@ public sealed class ReplayWorker : IDisposable
         Controller().record = level;
         // The level is built in the first frame.
         host.Frame();
+    }
+
+    /// <summary>Runs with this worker's runtime current, on whichever thread the pool gave it.</summary>
+    T Within<T>(Func<T> work)
+    {
+        T result = default!;
+        host.Within(() => result = work());
+        return result;
     }
 
     static GameManager Controller() =>
