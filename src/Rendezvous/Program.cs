@@ -79,12 +79,12 @@ host.FitToScreen();
 RaylibWindow.SetIcon(IconArt.Paint(64));
 host.Runtime.RethrowComponentExceptions = false;
 host.Renderer.OverlayPainters.Add(new RaylibUiPainter(host.Renderer.Textures));
-if (options.level is { } level) GameManager.LevelLoaded = level;
 host.Runtime.GetSystem<AudioSystem>().Device = RaylibAudioDevice.Open();
 host.Runtime.GetSystem<Device>().urlOpener = new DesktopUrlOpener();
 host.Runtime.GetSystem<Device>().clipboard = new RaylibClipboard();
 Application.version = typeof(GameScene).Assembly.GetName().Version?.ToString(3) ?? Application.version;
-host.Runtime.LoadSceneNow(startScene);
+// --level N is the first scene's input: the level screen plays it, the editor opens on it.
+host.Runtime.LoadSceneNow(startScene, options.level);
 
 if (options.screenshotPath is { } screenshot)
 {

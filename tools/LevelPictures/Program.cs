@@ -58,8 +58,7 @@ using (var renderer = new RaylibRenderer())
     {
         int n = level.levelNumber;
         Write(Path.Combine(resources, LevelsResource.HintPicturePath(n) + ".png"), HintPainter.Paint(design.solution).EncodeToPNG());
-        GameManager.LevelLoaded = n;
-        host.LoadScene(GameScene.Name);
+        host.LoadScene(GameScene.Name, n);
         // The level is built in the first frame; stretched obstacles repaint their pictures in the second.
         host.RunFrames(2);
         var thumbnail = CameraPicture.Take(LevelManager.ssWidth, LevelManager.ssHeight, LevelManager.bitType);

@@ -41,8 +41,7 @@ internal sealed class LevelPlay : IDisposable
     /// <summary>The level screen of a level, after its first two frames.</summary>
     public void Open(int level)
     {
-        GameManager.LevelLoaded = level;
-        host.LoadScene(GameScene.Name);
+        host.LoadScene(GameScene.Name, level);
         Frames(2);
         Game = EngineObject.FindObjectOfType<GameManager>()!;
         travelled = 0;

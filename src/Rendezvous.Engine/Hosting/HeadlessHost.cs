@@ -53,6 +53,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Load a registered scene at once, as the app does for its first scene.</summary>
     public void LoadScene(string name) => Runtime.LoadSceneNow(name);
 
+    /// <summary>Load a registered scene at once, built for the input.</summary>
+    public void LoadScene(string name, object? input) => Runtime.LoadSceneNow(name, input);
+
     /// <summary>Runs one frame with the pointer as scripted so far.</summary>
     public void Frame()
     {

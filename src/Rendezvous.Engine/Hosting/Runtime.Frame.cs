@@ -71,9 +71,10 @@ public sealed partial class Runtime
         RunDueDestroys();
         if (pendingScene is not null)
         {
-            var name = pendingScene;
+            var (name, sceneInput) = (pendingScene, pendingInput);
             pendingScene = null;
-            LoadSceneNow(name);
+            pendingInput = null;
+            LoadSceneNow(name, sceneInput);
         }
         for (int i = 0; i < systems.Count; i++) systems[i].EndOfFrame();
         Compact();

@@ -82,7 +82,7 @@ public class GameManager : Component
     public int heartsPerWin;
     /// <summary>Set on a level replayed from a recorded attempt: its end is not a result (nothing stored, paid, announced or heard).</summary>
     public bool replay;
-    /// <summary>A record to play in place of the selected level, set before the controller starts: the solver plays records that are not in the levels file.</summary>
+    /// <summary>A record to play in place of the selected level (the level screen's input, given by its builder): the solver plays records that are not in the levels file.</summary>
     public LevelData? record;
 
     /// <summary>The record the level was built from; null until it is built, and in the editor.</summary>

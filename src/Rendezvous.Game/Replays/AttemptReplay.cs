@@ -42,8 +42,7 @@ public sealed class AttemptReplay : IDisposable
             problem = RecordProblem(attempt);
             if (problem is not null) return;
             if (!host.Runtime.Scenes.IsRegistered(GameScene.Name)) GameScene.Register(host.Runtime.Scenes);
-            GameManager.LevelLoaded = attempt.levelNumber;
-            host.LoadScene(GameScene.Name);
+            host.LoadScene(GameScene.Name, attempt.levelNumber);
             game = EngineObject.FindObjectOfType<GameManager>();
             if (game is not null) game.replay = true;
         });

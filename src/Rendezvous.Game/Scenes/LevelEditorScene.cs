@@ -32,8 +32,10 @@ public static class LevelEditorScene
 
     public static void Register(SceneRegistry scenes) => scenes.Register(Name, Build);
 
-    internal static void Build()
+    /// <param name="input">A level number to open the editor on (as <c>--level</c> gives it); with none, the one looked at last.</param>
+    internal static void Build(object? input)
     {
+        if (input is int level) GameManager.LevelLoaded = level;
         LayerSetup.Apply();
         // The win and loss sounds of a play-test; no ads, hearts or services in an authoring tool.
         LongLivedManagers.CreateSoundManager();

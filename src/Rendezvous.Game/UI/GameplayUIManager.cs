@@ -324,9 +324,10 @@ public class GameplayUIManager : Component
             return;
         }
         if (!StartLeaving()) return;
+        // Stored at the tap, so a game closed during the wait still opens on the next level.
         GameManager.LevelLoaded = next;
         LevelScroller.levelSnapped = LevelScroller.FirstLevelOfPack(next);
-        StartCoroutine(LoadScene(SceneManager.GetActiveScene().name));
+        StartCoroutine(LoadScene(SceneManager.GetActiveScene().name, next));
     }
 
     /// <summary>Back to the home screen; while the game has none, back to the first level.</summary>
@@ -338,8 +339,7 @@ public class GameplayUIManager : Component
             StartCoroutine(LoadScene(homeScene));
             return;
         }
-        GameManager.LevelLoaded = 1;
-        StartCoroutine(LoadScene(SceneManager.GetActiveScene().name));
+        StartCoroutine(LoadScene(SceneManager.GetActiveScene().name, 1));
     }
 
     /// <summary>The first move wins: a second tap during the wait would skip a level or undo the first choice.</summary>
@@ -351,10 +351,11 @@ public class GameplayUIManager : Component
         return true;
     }
 
-    static IEnumerator LoadScene(string name)
+    /// <param name="level">The level the scene is built for; null for the scene's own choice.</param>
+    static IEnumerator LoadScene(string name, int? level = null)
     {
         yield return new WaitForSeconds(SceneLoadWait);
-        SceneManager.LoadScene(name);
+        SceneManager.LoadScene(name, level);
     }
 
     static bool LevelExists(int levelNumber)

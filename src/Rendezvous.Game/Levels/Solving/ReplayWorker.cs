@@ -42,8 +42,7 @@ public sealed class ReplayWorker : IDisposable
     void Load(LevelData level)
     {
         if (!host.Runtime.Scenes.IsRegistered(GameScene.Name)) GameScene.Register(host.Runtime.Scenes);
-        host.LoadScene(GameScene.Name);
-        Controller().record = level;
+        host.LoadScene(GameScene.Name, level);
         // The level is built in the first frame.
         host.Frame();
     }
