@@ -30,11 +30,11 @@ public sealed class AttemptReplay : IDisposable
 
     /// <summary>
     /// The replay of the attempt, ready before its first frame; null with the reason in one sentence when the
-    /// levels resource no longer holds the record the attempt was played on.
+    /// levels resource, read where the attempt read it, no longer holds the record the attempt was played on.
     /// </summary>
     public static AttemptReplay? Start(Attempt attempt, out string? refusal)
     {
-        var host = HeadlessHost.Beside(attempt.screenWidth, attempt.screenHeight);
+        var host = HeadlessHost.Beside(attempt.screenWidth, attempt.screenHeight, attempt.resourcesFolder);
         GameManager? game = null;
         string? problem = null;
         host.Within(() =>

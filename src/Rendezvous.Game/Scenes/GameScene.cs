@@ -32,7 +32,9 @@ public static class GameScene
         var controller = GameSceneTemplates.Create().CreateController(Mode.GameplayMode);
         controller.record = input as LevelData;
         DrawingSetup.Create(controller.lineMaterial!);
-        GameSceneHud.Create(controller);
-        new GameObject("AttemptRecorder").AddComponent<AttemptRecorder>().gameManager = controller;
+        var hud = GameSceneHud.Create(controller);
+        var recorder = new GameObject("AttemptRecorder").AddComponent<AttemptRecorder>();
+        recorder.gameManager = controller;
+        hud.attemptRecorder = recorder;
     }
 }

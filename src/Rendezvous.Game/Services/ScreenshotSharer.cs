@@ -25,6 +25,9 @@ public sealed class ScreenshotSharer : Component
 
     public string pngFilename = "screenshot";
 
+    /// <summary>Base name of the clip file written when sharing a clip (an animated PNG, so ".png" too).</summary>
+    public string clipFilename = "clip";
+
     public Texture2D? CapturedScreenshot { get; private set; }
 
     static bool PremiumOn => !Alive(PremiumFeaturesManager.Instance) || PremiumFeaturesManager.Instance!.enablePremiumFeatures;

@@ -95,7 +95,7 @@ public class AttemptReplayTests
     public void A_replay_of_a_level_whose_record_changed_is_refused_in_one_sentence(int levelNumber, string record, string sentence)
     {
         Debug.EchoToStandardError = false;
-        var attempt = new Attempt(levelNumber, record, 1080, 1920);
+        var attempt = new Attempt(levelNumber, record, 1080, 1920, Path.Combine(AppContext.BaseDirectory, "Resources"));
 
         using var replay = AttemptReplay.Start(attempt, out var refusal);
 
