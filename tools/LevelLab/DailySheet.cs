@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Raylib = Raylib_cs.Raylib;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
 using Rendezvous.Engine.Raylib;
@@ -10,6 +9,7 @@ using Rendezvous.Game.Game;
 using Rendezvous.Game.Levels.Daily;
 using Rendezvous.Game.Levels.Solving;
 using Rendezvous.Game.Scenes;
+using Raylib = Raylib_cs.Raylib;
 
 
 namespace LevelLab;
