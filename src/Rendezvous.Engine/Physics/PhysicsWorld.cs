@@ -23,6 +23,8 @@ internal sealed class PhysicsWorld : IFrameSystem, IRuntimeBound
     readonly int[] collisionMasks = new int[32];
     readonly QueryReportFixtureDelegate probeCallback;
     StillIslands stillIslands;
+    StrokeBroadPhase broadPhase;
+    PhysicsSettings settings = PhysicsSettings.Default;
     Vector2 gravityValue = new(0f, -9.81f);
     Collider2D? probeHit;
     nkast.Aether.Physics2D.Common.Vector2 probePoint;
@@ -46,10 +48,10 @@ internal sealed class PhysicsWorld : IFrameSystem, IRuntimeBound
     /// A simulation with nothing in it and no history: the library's trees, contact pools and island order
     /// all depend on what came and went before, and would steer the next level's outcome.
     /// </summary>
-    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(world), nameof(stillIslands), nameof(Contacts), nameof(StillKinematics))]
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(world), nameof(broadPhase), nameof(stillIslands), nameof(Contacts), nameof(StillKinematics))]
     void NewSimulation()
     {
-        var broadPhase = new StrokeBroadPhase();
+        broadPhase = new StrokeBroadPhase { Margin = settings.boxMargin };
         world = new World(broadPhase) { Gravity = Planar.ToAether(gravityValue) };
         broadPhase.Contacts = world.ContactManager;
         Contacts = new ContactTracker(this);
@@ -87,6 +89,17 @@ internal sealed class PhysicsWorld : IFrameSystem, IRuntimeBound
 
     /// <summary>Bumped when the layer collision switches change, so fixtures refilter.</summary>
     internal int MatrixVersion { get; private set; }
+
+    /// <summary>The sizes the collision work is tuned to; a change holds for boxes and pieces made from then on.</summary>
+    public PhysicsSettings PhysicsSettings
+    {
+        get => settings;
+        set
+        {
+            settings = value.Checked();
+            broadPhase.Margin = settings.boxMargin;
+        }
+    }
 
     public Vector2 gravity
     {
