@@ -1,7 +1,9 @@
 using BenchmarkDotNet.Running;
 using Rendezvous.Benchmarks;
+using Rendezvous.Benchmarks.Play;
 
 if (args is ["--render-sounds", var folder]) return SoundRendering.Run(folder);
+if (args is ["--soak", ..]) return Soak.Run(args);
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -50,13 +50,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void RenderCamera(Camera camera)
     {
         var target = camera.targetTexture;
+        var view = camera.showing ?? camera;
         if (target is null)
         {
             var a = Area;
             WindowPixels.BeginScissor((int)a.x, (int)a.y, (int)a.width, (int)a.height);
-            RL.ClearBackground(ToRaylib(camera.backgroundColor));
+            RL.ClearBackground(ToRaylib(view.backgroundColor));
             strokes.BeginPicture(this, new Vector2(a.x, a.y), (int)a.width, (int)a.height);
-            DrawWorld(camera, new WorldView(camera, a.x, a.y, a.width, a.height));
+            DrawWorld(view, new WorldView(view, a.x, a.y, a.width, a.height));
             RL.EndScissorMode();
             strokes.EndPicture();
             // Keeping strokes may have drawn off-screen, after which raylib sets up the window its own way.
@@ -65,9 +66,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         var gpu = TargetOf(target);
         RL.BeginTextureMode(gpu);
-        RL.ClearBackground(ToRaylib(camera.backgroundColor));
+        RL.ClearBackground(ToRaylib(view.backgroundColor));
         strokes.BeginPicture(target, Vector2.Zero, target.width, target.height);
-        DrawWorld(camera, new WorldView(camera, 0, 0, target.width, target.height));
+        DrawWorld(view, new WorldView(view, 0, 0, target.width, target.height));
         RL.EndTextureMode();
         strokes.EndPicture();
         WindowPixels.Use();

@@ -20,6 +20,8 @@ public sealed class WindowHost : IDisposable
     bool open;
     bool minimized;
     MouseCursor shownCursor = MouseCursor.Default;
+    // Set from a signal handler's thread, read by the frame loop.
+    volatile bool closeRequested;
     // Set once the window is sized for the screen: from then on a size the player gives it is remembered.
     WindowSize? sizeSet;
 
@@ -95,11 +97,14 @@ public sealed class WindowHost : IDisposable
         return true;
     }
 
-    /// <summary>Runs frames until the window is closed or the game quits.</summary>
+    /// <summary>Runs frames until the window is closed, the game quits or <see cref="RequestClose"/> is called.</summary>
     public void Run()
     {
-        while (!RL.WindowShouldClose() && !Runtime.QuitRequested) Frame();
+        while (!RL.WindowShouldClose() && !Runtime.QuitRequested && !closeRequested) Frame();
     }
+
+    /// <summary>Ends <see cref="Run"/> after the frame under way, as the window's close button would; safe from any thread.</summary>
+    public void RequestClose() => closeRequested = true;
 
     /// <summary>Runs one frame. With a path, the window's picture is saved as PNG before it is shown.</summary>
     public void Frame(string? screenshotPath = null)

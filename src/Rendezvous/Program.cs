@@ -8,6 +8,7 @@ using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Game.Art;
 using Rendezvous.Game.Game;
+using Rendezvous.Game.Levels;
 using Rendezvous.Game.Scenes;
 using Rendezvous.Game.Sounds;
 
@@ -28,8 +29,8 @@ try
 }
 catch (ArgumentException e)
 {
-    Console.Error.WriteLine($"Rendezvous: {e.Message}");
-    Console.Error.WriteLine(CommandLine.Usage);
+    Debug.Log($"Rendezvous: {e.Message}");
+    Debug.Log(CommandLine.Usage);
     return 2;
 }
 
@@ -42,7 +43,7 @@ LevelEditorScene.Register(scenes);
 var startScene = options.scene;
 if (!scenes.IsRegistered(startScene))
 {
-    Console.Error.WriteLine($"Rendezvous: no scene named '{startScene}'; the scenes are {string.Join(", ", scenes.Names)}.");
+    Debug.Log($"Rendezvous: no scene named '{startScene}'; the scenes are {string.Join(", ", scenes.Names)}.");
     return 2;
 }
 
@@ -71,16 +72,19 @@ catch (InvalidOperationException e)
     return Fail(e.Message);
 }
 using var window = host;
+// Before the first read of the settings: two solved lists for one key in the file keep every level of both.
+host.Runtime.GetSystem<SettingsStore>().MergeDuplicateStrings = SolvedLevels.MergeStoredStrings;
+using var signals = ShutdownSignals.Watch(host.RequestClose);
 host.FitToScreen();
 RaylibWindow.SetIcon(IconArt.Paint(64));
 host.Runtime.RethrowComponentExceptions = false;
 host.Renderer.OverlayPainters.Add(new RaylibUiPainter(host.Renderer.Textures));
-if (options.level is { } level) GameManager.LevelLoaded = level;
 host.Runtime.GetSystem<AudioSystem>().Device = RaylibAudioDevice.Open();
 host.Runtime.GetSystem<Device>().urlOpener = new DesktopUrlOpener();
 host.Runtime.GetSystem<Device>().clipboard = new RaylibClipboard();
 Application.version = typeof(GameScene).Assembly.GetName().Version?.ToString(3) ?? Application.version;
-host.Runtime.LoadSceneNow(startScene);
+// --level N is the first scene's input: the level screen plays it, the editor opens on it.
+host.Runtime.LoadSceneNow(startScene, options.level);
 
 if (options.screenshotPath is { } screenshot)
 {

@@ -48,7 +48,7 @@ using (var renderer = new RaylibRenderer())
         int frame = 0;
         SolutionReplay.Play(host, n, solutions[n - 1].strokes, () =>
         {
-            if (frame++ % 10 == 0) Write(Path.Combine(folder, $"{frame / 10:D3}.png"), LevelThumbnail.Render(270, 480, 16).EncodeToPNG());
+            if (frame++ % 10 == 0) Write(Path.Combine(folder, $"{frame / 10:D3}.png"), CameraPicture.Take(270, 480, 16).EncodeToPNG());
         });
         RaylibWindow.Close();
         return;
@@ -58,11 +58,10 @@ using (var renderer = new RaylibRenderer())
     {
         int n = level.levelNumber;
         Write(Path.Combine(resources, LevelsResource.HintPicturePath(n) + ".png"), HintPainter.Paint(design.solution).EncodeToPNG());
-        GameManager.LevelLoaded = n;
-        host.LoadScene(GameScene.Name);
+        host.LoadScene(GameScene.Name, n);
         // The level is built in the first frame; stretched obstacles repaint their pictures in the second.
         host.RunFrames(2);
-        var thumbnail = LevelThumbnail.Render(LevelManager.ssWidth, LevelManager.ssHeight, LevelManager.bitType);
+        var thumbnail = CameraPicture.Take(LevelManager.ssWidth, LevelManager.ssHeight, LevelManager.bitType);
         Write(Path.Combine(resources, LevelsResource.ThumbnailPath(n) + ".png"), thumbnail.EncodeToPNG());
     }
 }

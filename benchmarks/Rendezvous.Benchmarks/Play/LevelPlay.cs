@@ -38,11 +38,12 @@ internal sealed class LevelPlay : IDisposable
 
     public GameManager Game { get; private set; } = null!;
 
+    public Runtime Runtime => host.Runtime;
+
     /// <summary>The level screen of a level, after its first two frames.</summary>
     public void Open(int level)
     {
-        GameManager.LevelLoaded = level;
-        host.LoadScene(GameScene.Name);
+        host.LoadScene(GameScene.Name, level);
         Frames(2);
         Game = EngineObject.FindObjectOfType<GameManager>()!;
         travelled = 0;
@@ -67,7 +68,16 @@ internal sealed class LevelPlay : IDisposable
 
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / host.FrameTime - 1e-4f));
 
-    public void Press() => host.Press(host.WorldToScreen(Finger(0)));
+    public void Press() => PressAt(Finger(0));
+
+    public void PressAt(Vector2 world) => host.Press(host.WorldToScreen(world));
+
+    /// <summary>One frame with the finger at the world point.</summary>
+    public void MoveTo(Vector2 world)
+    {
+        host.MoveTo(host.WorldToScreen(world));
+        Frame();
+    }
 
     /// <summary>One frame with the finger a step further along the ring: a brisk stroke, about a point a frame.</summary>
     public void Move()
@@ -79,8 +89,15 @@ internal sealed class LevelPlay : IDisposable
 
     public void Release()
     {
+        ReleaseFrame();
+        Frame();
+    }
+
+    /// <summary>The finger lifted and the frame that lets the stroke go.</summary>
+    public void ReleaseFrame()
+    {
         host.Release();
-        Frames(2);
+        Frame();
     }
 
     /// <summary>The blue ball set against the pink one: the next frame's step finds them touching.</summary>

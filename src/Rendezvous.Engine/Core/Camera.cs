@@ -21,6 +21,12 @@ public sealed class Camera : Component
     /// <summary>While set, the camera renders into this texture instead of the screen.</summary>
     public RenderTexture? targetTexture;
 
+    /// <summary>
+    /// While set, this camera draws what that camera sees instead of its own world: a camera of another runtime,
+    /// such as a replay's, shown in this one's place on the screen or in its target.
+    /// </summary>
+    public Camera? showing;
+
     public static Camera? main => Runtime.Current.FindMainCamera();
 
     public int pixelWidth => targetTexture?.width ?? Runtime.ScreenWidth;

@@ -37,10 +37,10 @@ public sealed class HeadlessHost : IDisposable
     /// A host made while another runtime runs a frame (a replay beside the window's game): the static forwarders
     /// stay with the running one, and reach this host's runtime only in its frames and in <see cref="Within"/>.
     /// </summary>
-    public static HeadlessHost Beside(int screenWidth, int screenHeight)
+    public static HeadlessHost Beside(int screenWidth, int screenHeight, string? resourcesFolder = null)
     {
         var before = Runtime.CurrentOrNull;
-        var host = new HeadlessHost(screenWidth, screenHeight);
+        var host = new HeadlessHost(screenWidth, screenHeight, resourcesFolder: resourcesFolder);
         Runtime.GiveBack(before);
         return host;
     }
@@ -52,6 +52,9 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Load a registered scene at once, as the app does for its first scene.</summary>
     public void LoadScene(string name) => Runtime.LoadSceneNow(name);
+
+    /// <summary>Load a registered scene at once, built for the input.</summary>
+    public void LoadScene(string name, object? input) => Runtime.LoadSceneNow(name, input);
 
     /// <summary>Runs one frame with the pointer as scripted so far.</summary>
     public void Frame()

@@ -11,10 +11,14 @@ public sealed partial class Runtime
     List<Component> pendingStart = new();
     List<Component> startingNow = new();
 
+    /// <summary>Where the last frame's time went; a slow frame names its phases in the developer log.</summary>
+    internal FrameTimings Timings { get; } = new();
+
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds with what the input source saw; hosts call it once a frame.</summary>
     public void Tick(float realDelta, InputFrame input)
     {
         using var entered = Enter();
+        Timings.Begin();
         var clock = Clock;
         clock.frameCount++;
         clock.unscaledDeltaTime = realDelta;
@@ -25,6 +29,7 @@ public sealed partial class Runtime
         // 1. Input.
         InputThisFrame = input;
         for (int i = 0; i < systems.Count; i++) systems[i].FrameStart();
+        Timings.EndPhase();
 
         // 2. Fixed steps.
         clock.fixedAccumulator += clock.deltaTime;
@@ -40,6 +45,8 @@ public sealed partial class Runtime
             steps++;
         }
         if (steps == EngineTime.MaxFixedStepsPerFrame) clock.fixedAccumulator = Math.Min(clock.fixedAccumulator, EngineTime.FixedStep);
+        Timings.FixedSteps = steps;
+        Timings.EndPhase();
 
         // 3. Start, then Update.
         (startingNow, pendingStart) = (pendingStart, startingNow);
@@ -54,29 +61,36 @@ public sealed partial class Runtime
         }
         startingNow.Clear();
         CallAll(Hook.Update);
+        Timings.EndPhase();
 
         // 4. Routines waiting for the next frame or for seconds.
         Routines.ResumeFrame();
+        Timings.EndPhase();
 
         // 5. LateUpdate.
         CallAll(Hook.LateUpdate);
+        Timings.EndPhase();
 
         // 6. Render.
         Renderer.RenderFrame(this);
+        Timings.EndPhase();
 
         // 7. Routines waiting for the end of the frame.
         Routines.ResumeEndOfFrame();
+        Timings.EndPhase();
 
         // 8. Destroys, then a requested scene load.
         RunDueDestroys();
         if (pendingScene is not null)
         {
-            var name = pendingScene;
+            var (name, sceneInput) = (pendingScene, pendingInput);
             pendingScene = null;
-            LoadSceneNow(name);
+            pendingInput = null;
+            LoadSceneNow(name, sceneInput);
         }
         for (int i = 0; i < systems.Count; i++) systems[i].EndOfFrame();
         Compact();
+        Timings.End(clock.frameCount);
     }
 
     static readonly ConcurrentDictionary<Type, bool> frameHooks = new();

@@ -8,6 +8,7 @@ public sealed partial class Runtime
 {
     readonly Scene survivors = new("DontDestroyOnLoad");
     string? pendingScene;
+    object? pendingInput;
     Scene? buildingScene;
 
     internal void MarkSurviving(GameObject go)
@@ -17,10 +18,17 @@ public sealed partial class Runtime
         ForSubtree(root, o => o.scene = survivors);
     }
 
-    internal void RequestSceneLoad(string name) => pendingScene = name;
+    internal void RequestSceneLoad(string name, object? input)
+    {
+        pendingScene = name;
+        pendingInput = input;
+    }
 
     /// <summary>Replaces the current scene at once: used by hosts for the first scene and by step 8.</summary>
-    public void LoadSceneNow(string name)
+    public void LoadSceneNow(string name) => LoadSceneNow(name, null);
+
+    /// <summary>Replaces the current scene at once with one built for the input (see <see cref="SceneRegistry"/>).</summary>
+    public void LoadSceneNow(string name, object? input)
     {
         var builder = Scenes.BuilderOf(name) ?? throw new ArgumentException($"no scene named '{name}' is registered");
         using var entered = Enter();
@@ -37,7 +45,7 @@ public sealed partial class Runtime
         buildingScene = scene;
         try
         {
-            builder();
+            builder(input);
         }
         finally
         {

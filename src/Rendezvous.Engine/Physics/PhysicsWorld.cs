@@ -22,6 +22,8 @@ internal sealed class PhysicsWorld : IFrameSystem, IRuntimeBound
     readonly int[] collisionMasks = new int[32];
     readonly QueryReportFixtureDelegate probeCallback;
     readonly StillIslands stillIslands;
+    readonly StrokeBroadPhase broadPhase;
+    PhysicsSettings settings = PhysicsSettings.Default;
     Vector2 gravityValue = new(0f, -9.81f);
     Collider2D? probeHit;
     nkast.Aether.Physics2D.Common.Vector2 probePoint;
@@ -36,7 +38,7 @@ internal sealed class PhysicsWorld : IFrameSystem, IRuntimeBound
 
     public PhysicsWorld()
     {
-        var broadPhase = new StrokeBroadPhase();
+        broadPhase = new StrokeBroadPhase { Margin = settings.boxMargin };
         world = new World(broadPhase) { Gravity = Planar.ToAether(gravityValue) };
         broadPhase.Contacts = world.ContactManager;
         Array.Fill(collisionMasks, -1);
@@ -71,6 +73,17 @@ internal sealed class PhysicsWorld : IFrameSystem, IRuntimeBound
 
     /// <summary>Bumped when the layer collision switches change, so fixtures refilter.</summary>
     internal int MatrixVersion { get; private set; }
+
+    /// <summary>The sizes the collision work is tuned to; a change holds for boxes and pieces made from then on.</summary>
+    public PhysicsSettings PhysicsSettings
+    {
+        get => settings;
+        set
+        {
+            settings = value.Checked();
+            broadPhase.Margin = settings.boxMargin;
+        }
+    }
 
     public Vector2 gravity
     {

@@ -293,10 +293,14 @@ public sealed class Rigidbody2D : Component
     /// Before each step: gravity scale other than 0 and 1 becomes a force m * g * (scale - 1) on top of the
     /// world's gravity (sleeping bodies are skipped, or they would never sleep), and a continuous body is
     /// swept only while it moves fast enough to tunnel; sweeping a resting ball every step costs time and
-    /// allocates inside the library.
+    /// allocates inside the library. A kinematic body standing still is swept as a static one is, only by the
+    /// bullets that meet it: the library sweeps every contact of a kinematic body, and a stroke being drawn
+    /// over a heap of strokes touches it with hundreds of pieces, each swept every step for nothing.
     /// </summary>
     internal void PrepareStep(Vector2 g, float dt)
     {
+        if (body is not null && type == RigidbodyType2D.Kinematic)
+            body.IgnoreCCD = body.LinearVelocity == default && body.AngularVelocity == 0f;
         if (body is null || type != RigidbodyType2D.Dynamic || !body.Enabled || !body.Awake) return;
         if (gravity != 1f && gravity != 0f)
             body.ApplyForce(Planar.ToAether(massValue * (gravity - 1f) * g), body.WorldCenter);

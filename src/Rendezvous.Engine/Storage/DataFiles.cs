@@ -13,18 +13,14 @@ public static class DataFiles
         AtomicFile.WriteAllBytes(path, bytes);
     }
 
-    /// <summary>The file's bytes, or null when there is no such file.</summary>
-    public static byte[]? ReadAllBytes(string name)
-    {
-        try
-        {
-            return File.ReadAllBytes(PathOf(name));
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return null;
-        }
-    }
+    /// <summary>The largest file read back (a level's win picture, a clip).</summary>
+    internal const int MaxReadBytes = 72 << 20;
+
+    /// <summary>
+    /// The file's bytes, or null when there is no such file. Anything but an ordinary file, or one larger than
+    /// <see cref="MaxReadBytes"/>, throws <see cref="IOException"/> saying what it is.
+    /// </summary>
+    public static byte[]? ReadAllBytes(string name) => RegularFile.ReadAll(PathOf(name), MaxReadBytes);
 
     public static bool Exists(string name) => File.Exists(PathOf(name));
 

@@ -7,7 +7,7 @@ namespace Rendezvous.Engine.Storage;
 /// <summary>
 /// Copies every developer log line, time-stamped, into "rendezvous.log" in a folder. When the file would
 /// grow past its limit it becomes "rendezvous.log.1" (replacing the older one) and a fresh file starts.
-/// A file that cannot be written (a full disk, a folder gone) is given up for the run, with one warning
+/// A file that cannot be written (a full disk, a folder gone, a link in its place) is given up for the run, with one warning
 /// on the other sinks; the game never stops for its log.
 /// </summary>
 public sealed class LogFile : IDisposable
@@ -41,10 +41,11 @@ public sealed class LogFile : IDisposable
         return log;
     }
 
+    /// <summary>The file itself: a link or a device put in its place is refused, never written through.</summary>
     static FileStream OpenForAppending(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        return RegularFile.OpenForAppending(path);
     }
 
     void Append(string line)

@@ -1,3 +1,4 @@
+using System.Text;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
 using Rendezvous.Engine.Rendering;
@@ -7,18 +8,25 @@ namespace Rendezvous.Engine.Storage;
 /// <summary>
 /// The game's read-only resources by path without extension ("Json/LevelsData", "Hints/hint3"), read from
 /// the resources folder next to the binaries. A missing resource is null, and so is one that cannot be read
-/// (logged).
+/// (logged): only ordinary files are read, each under a size cap, so a pipe or a device put in a resource's place
+/// never hangs the game or fills its memory.
 /// </summary>
 public static class Resources
 {
     static readonly string[] TextExtensions = [".json", ".txt"];
+
+    /// <summary>The largest text resource read; the levels file is a few hundred KB.</summary>
+    internal const int MaxTextBytes = 16 << 20;
+
+    /// <summary>The largest picture file read; a 4096 x 4096 picture stored uncompressed is 64 MB.</summary>
+    internal const int MaxPictureBytes = 72 << 20;
 
     public static string? LoadText(string path)
     {
         foreach (var extension in TextExtensions)
         {
             string file = FileOf(path, extension);
-            if (File.Exists(file)) return Read(path, file, File.ReadAllText);
+            if (File.Exists(file)) return Read(path, file, MaxTextBytes) is { } bytes ? Text(bytes) : null;
         }
         return null;
     }
@@ -38,7 +46,7 @@ public static class Resources
     public static byte[]? LoadPictureBytes(string path)
     {
         string file = FileOf(path, ".png");
-        return File.Exists(file) ? Read(path, file, File.ReadAllBytes) : null;
+        return File.Exists(file) ? Read(path, file, MaxPictureBytes) : null;
     }
 
     /// <summary>The whole picture as a sprite, pivot in the centre.</summary>
@@ -52,17 +60,24 @@ public static class Resources
     }
 
     /// <summary>The file read whole, or null and a log line when it is there but cannot be read.</summary>
-    static T? Read<T>(string path, string file, Func<string, T> read) where T : class
+    static byte[]? Read(string path, string file, int maxBytes)
     {
         try
         {
-            return read(file);
+            return RegularFile.ReadAll(file, maxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"Resource {path} cannot be read ({e.Message}): {file}");
             return null;
         }
+    }
+
+    /// <summary>The text as File.ReadAllText reads it: UTF-8 unless a byte-order mark says otherwise.</summary>
+    static string Text(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     static string FileOf(string path, string extension) => Path.Combine(Runtime.Current.ResourcesFolder, path + extension);

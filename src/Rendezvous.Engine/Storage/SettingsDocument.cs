@@ -5,19 +5,22 @@ namespace Rendezvous.Engine.Storage;
 
 /// <summary>
 /// The stored settings as they sit in the file: a JSON object with one section per value type ("ints", "floats",
-/// "strings"), a key in one section at most. Reading is forgiving: section names in any case, a byte-order mark,
-/// comments and trailing commas are accepted; a value of the wrong type loses only its own key; anything else at
-/// the top level is kept as it was and written back.
+/// "strings"), a key in one section at most. Reading is total: section names in any case, a byte-order mark,
+/// comments and trailing commas are accepted; a value that cannot be read (the wrong type, text that is not valid
+/// UTF-8 or UTF-16) loses only its own key; a file that breaks off keeps what came before the break; a key given
+/// twice keeps the value the player earned (the larger whole number, the merge of two strings); anything else at
+/// the top level is kept as it was and written back, unless it is too deep, too large or not valid text to be.
 /// </summary>
 internal sealed class SettingsDocument
 {
-    const string IntsName = "ints", FloatsName = "floats", StringsName = "strings";
-
-    static readonly JsonDocumentOptions ReadOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    internal const string IntsName = "ints", FloatsName = "floats", StringsName = "strings";
 
     public Dictionary<string, int> Ints { get; } = new();
     public Dictionary<string, float> Floats { get; } = new();
     public Dictionary<string, string> Strings { get; } = new();
+
+    /// <summary>True when nothing at all was read: no setting and no other entry.</summary>
+    public bool IsEmpty => Ints.Count + Floats.Count + Strings.Count + others.Count == 0;
 
     /// <summary>Top-level entries that are not one of the sections, in file order.</summary>
     readonly List<(string name, JsonElement value)> others = new();
@@ -25,88 +28,26 @@ internal sealed class SettingsDocument
     Utf8JsonWriter? writer;
 
     /// <summary>
-    /// Reads a file's bytes; what had to be dropped is added to <paramref name="dropped"/>, one phrase per key or
-    /// section. A file that is not a JSON object at all throws <see cref="JsonException"/>.
+    /// Reads a file's bytes (see <see cref="SettingsReader"/>); what had to be dropped or chosen is added to
+    /// <paramref name="report"/>, one phrase per key or entry. Two strings stored under one key are merged by
+    /// <paramref name="mergeStrings"/> (key, the earlier, the later). A file that does not even begin as a JSON
+    /// object throws <see cref="JsonException"/>.
     /// </summary>
-    public static SettingsDocument Read(ReadOnlyMemory<byte> utf8, List<string> dropped)
+    public static SettingsDocument Read(ReadOnlySpan<byte> utf8, List<string> report, Func<string, string, string, string> mergeStrings)
     {
-        if (utf8.Span.StartsWith("\uFEFF"u8)) utf8 = utf8[3..];
-        using var json = JsonDocument.Parse(utf8, ReadOptions);
-        var root = json.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) throw new JsonException($"the file holds {Describe(root)}, not an object");
-
         var document = new SettingsDocument();
-        foreach (var property in root.EnumerateObject())
-        {
-            switch (property.Name.ToLowerInvariant())
-            {
-                case IntsName: document.ReadSection(property, document.Ints, TryInt, "a whole number", dropped); break;
-                case FloatsName: document.ReadSection(property, document.Floats, TryFloat, "a number", dropped); break;
-                case StringsName: document.ReadSection(property, document.Strings, TryString, "a string", dropped); break;
-                default: document.others.Add((property.Name, property.Value.Clone())); break;
-            }
-        }
+        new SettingsReader(document, report, mergeStrings).Read(utf8);
         return document;
     }
 
-    delegate bool TryValue<T>(JsonElement element, out T value);
-
-    void ReadSection<T>(JsonProperty section, Dictionary<string, T> into, TryValue<T> tryValue, string wanted, List<string> dropped)
+    /// <summary>Keeps an entry of the top level that is not a section, replacing one of the same name.</summary>
+    public bool KeepOther(string name, JsonElement value)
     {
-        if (section.Value.ValueKind == JsonValueKind.Null) return;
-        if (section.Value.ValueKind != JsonValueKind.Object)
-        {
-            dropped.Add($"the section \"{section.Name}\" is {Describe(section.Value)}, not an object");
-            return;
-        }
-        foreach (var entry in section.Value.EnumerateObject())
-        {
-            if (!tryValue(entry.Value, out var value))
-                dropped.Add($"\"{entry.Name}\" in \"{section.Name}\" is {Describe(entry.Value)}, not {wanted}");
-            else if (Contains(entry.Name) && !into.ContainsKey(entry.Name))
-                dropped.Add($"\"{entry.Name}\" in \"{section.Name}\" is already in another section");
-            else
-                into[entry.Name] = value;
-        }
+        int earlier = others.FindIndex(o => o.name == name);
+        if (earlier >= 0) others.RemoveAt(earlier);
+        others.Add((name, value));
+        return earlier >= 0;
     }
-
-    static bool TryInt(JsonElement e, out int value)
-    {
-        value = 0;
-        return e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out value);
-    }
-
-    // Non-finite floats are written by name ("NaN", "Infinity", "-Infinity"); a number too big for a float is refused.
-    static bool TryFloat(JsonElement e, out float value)
-    {
-        value = 0;
-        if (e.ValueKind == JsonValueKind.Number) return e.TryGetSingle(out value) && float.IsFinite(value);
-        if (e.ValueKind != JsonValueKind.String) return false;
-        (bool named, value) = e.GetString() switch
-        {
-            "NaN" => (true, float.NaN),
-            "Infinity" => (true, float.PositiveInfinity),
-            "-Infinity" => (true, float.NegativeInfinity),
-            _ => (false, 0f),
-        };
-        return named;
-    }
-
-    static bool TryString(JsonElement e, out string value)
-    {
-        value = e.ValueKind == JsonValueKind.String ? e.GetString()! : "";
-        return e.ValueKind == JsonValueKind.String;
-    }
-
-    static string Describe(JsonElement e) => e.ValueKind switch
-    {
-        JsonValueKind.String => "the string " + e.GetRawText(),
-        JsonValueKind.Number => "the number " + e.GetRawText(),
-        JsonValueKind.True or JsonValueKind.False => e.GetRawText(),
-        JsonValueKind.Null => "null",
-        JsonValueKind.Array => "a list",
-        _ => "an object",
-    };
 
     /// <summary>
     /// The document as the file's bytes, valid until the next call: the buffer and the writer are kept, so a

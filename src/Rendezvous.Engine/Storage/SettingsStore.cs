@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
@@ -9,7 +10,9 @@ namespace Rendezvous.Engine.Storage;
 /// The stored settings of the running game, kept in one JSON file in the data folder. The file is read on
 /// first use and rewritten whole at the end of every frame that changed something, on <see cref="Save"/> and
 /// at shutdown. Whatever of the file cannot be read (the whole file, or single values of the wrong type) is
-/// logged, the file as it was is kept beside it as a backup, and only that part starts from defaults.
+/// logged, the file as it was is kept beside it as a backup, and only that part starts from defaults. A file the
+/// game may not read at all (no permission, a pipe or a device in its place, far too large) is not corrupt: the run
+/// plays without saving, says why once, and leaves it where it is.
 /// </summary>
 public sealed class SettingsStore : IFrameSystem, IRuntimeBound
 {
@@ -20,11 +23,15 @@ public sealed class SettingsStore : IFrameSystem, IRuntimeBound
 
     internal const string BackupMarker = ".corrupt-";
 
+    /// <summary>The largest settings file read; a larger one is left alone, the run unsaved.</summary>
+    internal const int MaxFileBytes = 256 << 20;
+
     readonly Action<string, ReadOnlyMemory<byte>> write;
     SettingsDocument? document;
     bool dirty;
     bool saveFailing;
     bool changedSinceFailure;
+    bool savingRefused;
 
     string? filePath;
 
@@ -52,11 +59,17 @@ public sealed class SettingsStore : IFrameSystem, IRuntimeBound
 
     public string GetString(string key, string defaultValue = "") => Document.Strings.GetValueOrDefault(key, defaultValue);
 
-    public void SetInt(string key, int value) => Changed(Document.Set(Document.Ints, key, value));
+    /// <summary>
+    /// How two strings stored under one key in the file become one: (key, the earlier, the later) to the one kept.
+    /// By default the longer; the game gives its own rule (lists it keeps) before the first read.
+    /// </summary>
+    public Func<string, string, string, string> MergeDuplicateStrings { get; set; } = SettingsReader.KeepLonger;
 
-    public void SetFloat(string key, float value) => Changed(Document.Set(Document.Floats, key, value));
+    public void SetInt(string key, int value) => Changed(Document.Set(Document.Ints, WellFormed(key), value));
 
-    public void SetString(string key, string value) => Changed(Document.Set(Document.Strings, key, value ?? ""));
+    public void SetFloat(string key, float value) => Changed(Document.Set(Document.Floats, WellFormed(key), value));
+
+    public void SetString(string key, string value) => Changed(Document.Set(Document.Strings, WellFormed(key), WellFormed(value ?? "")));
 
     public bool HasKey(string key) => Document.Contains(key);
 
@@ -67,7 +80,7 @@ public sealed class SettingsStore : IFrameSystem, IRuntimeBound
     /// <summary>Writes the settings now if anything changed since the last write.</summary>
     public void Save()
     {
-        if (!dirty || document is null) return;
+        if (!dirty || document is null || savingRefused) return;
         try
         {
             write(FilePath, document.ToUtf8());
@@ -98,29 +111,33 @@ public sealed class SettingsStore : IFrameSystem, IRuntimeBound
         changedSinceFailure = true;
     }
 
+    /// <summary>Half of a UTF-16 pair cannot be written as JSON text; it becomes the replacement character.</summary>
+    static string WellFormed(string text) =>
+        text.AsSpan().ContainsAnyInRange('\uD800', '\uDFFF') ? Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text)) : text;
+
     SettingsDocument Load()
     {
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return new SettingsDocument();
+            bytes = RegularFile.ReadAll(FilePath, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            KeepBackup(move: true, Unreadable(e.Message));
+            RefuseSaving(e is UnauthorizedAccessException ? "permission denied" : e.Message, "cannot be read");
             return new SettingsDocument();
         }
+        if (bytes is null) return new SettingsDocument();
+        // Read through, so the progress it leads to is there to play; replaced, it would no longer be where it leads.
+        if (FileKinds.Of(FilePath, followLinks: false) == FileKind.SymbolicLink) RefuseSaving("it is a symbolic link", "are read but not saved");
 
-        var dropped = new List<string>();
+        var report = new List<string>();
         try
         {
-            var loaded = SettingsDocument.Read(bytes, dropped);
-            if (dropped.Count > 0)
-                KeepBackup(move: false, $"Some stored settings in {FilePath} could not be read ({string.Join("; ", dropped)}); those start from their defaults and the rest is kept");
+            var loaded = SettingsDocument.Read(bytes, report, MergeDuplicateStrings);
+            if (report.Count == 0) return loaded;
+            if (loaded.IsEmpty) KeepBackup(move: true, Unreadable(string.Join("; ", report)));
+            else KeepBackup(move: false, $"Some stored settings in {FilePath} could not be read as they were ({string.Join("; ", report)}); the rest is kept");
             return loaded;
         }
         catch (JsonException e)
@@ -128,6 +145,13 @@ public sealed class SettingsStore : IFrameSystem, IRuntimeBound
             KeepBackup(move: true, Unreadable(e.Message));
             return new SettingsDocument();
         }
+    }
+
+    /// <summary>The file is left where it is, untouched, for the whole run; said once.</summary>
+    void RefuseSaving(string reason, string whatHappens)
+    {
+        savingRefused = true;
+        Debug.LogWarning($"The stored settings in {FilePath} {whatHappens} ({reason}); this run plays without saving, and the file is left as it is.");
     }
 
     string Unreadable(string reason) => $"The stored settings in {FilePath} could not be read ({reason}); starting with defaults";
@@ -138,6 +162,11 @@ public sealed class SettingsStore : IFrameSystem, IRuntimeBound
     /// </summary>
     void KeepBackup(bool move, string whatHappened)
     {
+        if (savingRefused)
+        {
+            Debug.LogWarning(whatHappened + ".");
+            return;
+        }
         string backup = NewBackupPath();
         try
         {

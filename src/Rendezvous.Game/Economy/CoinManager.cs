@@ -8,7 +8,8 @@ namespace Rendezvous.Game.Economy;
 /// <summary>
 /// The heart wallet (hearts are "coins" in code and in the stored key). One instance lives for the whole run;
 /// every change is written straight through and announced with the new balance. Amounts are not checked:
-/// callers compare <see cref="Coins"/> with a price first, and a balance may go negative.
+/// callers compare <see cref="Coins"/> with a price first, and a balance may go negative. The sums stop at the
+/// ends of the stored whole number rather than wrapping round, so a full wallet stays full.
 /// </summary>
 public sealed class CoinManager : Component
 {
@@ -38,9 +39,11 @@ public sealed class CoinManager : Component
 
     protected override void Start() => Reset();
 
-    public void AddCoins(int amount) => Store(Coins + amount);
+    public void AddCoins(int amount) => Store(Saturated((long)Coins + amount));
 
-    public void RemoveCoins(int amount) => Store(Coins - amount);
+    public void RemoveCoins(int amount) => Store(Saturated((long)Coins - amount));
+
+    static int Saturated(long sum) => (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
 
     /// <summary>Reloads the stored balance, or <see cref="initialCoins"/> while none is stored; writes and raises nothing.</summary>
     public void Reset() => Coins = PlayerPrefs.GetInt(PPK_COINS, initialCoins);

@@ -3,7 +3,6 @@ using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Physics;
 using Rendezvous.Engine.Rendering;
-using Rendezvous.Engine.Routines;
 using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Engine.UI.Events;
@@ -83,7 +82,7 @@ public class GameManager : Component
     public int heartsPerWin;
     /// <summary>Set on a level replayed from a recorded attempt: its end is not a result (nothing stored, paid, announced or heard).</summary>
     public bool replay;
-    /// <summary>A record to play in place of the selected level, set before the controller starts: the solver plays records that are not in the levels file.</summary>
+    /// <summary>A record to play in place of the selected level (the level screen's input, given by its builder): the solver plays records that are not in the levels file.</summary>
     public LevelData? record;
 
     /// <summary>The record the level was built from; null until it is built, and in the editor.</summary>
@@ -172,9 +171,10 @@ public class GameManager : Component
         blueBallRigid = blue.GetComponent<Rigidbody2D>();
         Hold(blueBallRigid);
 
-        foreach (var data in levelData.listObstacleData)
+        for (int i = 0; i < levelData.listObstacleData.Count; i++)
         {
-            var template = obstacleManager?.obstacles.FirstOrDefault(o => o.name == data.id);
+            var data = levelData.listObstacleData[i];
+            var template = obstacleManager?.TemplateFor(data.id, levelData.levelNumber, i + 1);
             if (template is null) continue;
             var clone = Instantiate(template, new Vector3(data.position, 0), data.rotation);
             clone.transform.localScale = new Vector3(data.scale, 0);
@@ -367,23 +367,10 @@ public class GameManager : Component
     {
         int height = 2 * LevelManager.ssHeight;
         int width = Screen.width * height / Screen.height;
-        var target = new RenderTexture(width, height, LevelManager.bitType);
-        yield return new WaitForEndOfFrame();
+        Texture2D? taken = null;
+        yield return CameraPicture.AtEndOfFrame(width, height, LevelManager.bitType, RenderWithoutHint, () => EndPicture(width, height), p => taken = p);
 
-        var camera = Camera.main;
-        if (camera is not null)
-        {
-            camera.targetTexture = target;
-            RenderWithoutHint(camera);
-        }
-        yield return null;
-
-        if (camera is not null) camera.targetTexture = null;
-        yield return null;
-
-        var picture = EndPicture(width, height);
-        picture.ReadPixels(target);
-        target.Release();
+        var picture = taken!;
         endScreenshot = picture;
         string fileName = win ? LevelLoaded.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png" : failedScreenshotName;
         try

@@ -11,7 +11,15 @@ public static class FileUtil
 {
     static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    public static byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+    /// <summary>The largest file read: the levels and solutions files are a few hundred KB.</summary>
+    const int MaxReadBytes = 64 << 20;
+
+    /// <summary>The whole file; a missing one throws <see cref="FileNotFoundException"/>, a pipe, a device or a huge file <see cref="IOException"/>.</summary>
+    public static byte[] ReadAllBytes(string path) =>
+        RegularFile.ReadAll(path, MaxReadBytes) ?? throw new FileNotFoundException($"there is no file {path}", path);
+
+    /// <summary>The whole file as UTF-8 text, read as <see cref="ReadAllBytes"/> reads it.</summary>
+    public static string ReadAllText(string path) => utf8.GetString(ReadAllBytes(path)).TrimStart('\uFEFF');
 
     public static void WriteAllBytes(string path, byte[] bytes)
     {

@@ -14,8 +14,9 @@ internal static class JsonFloatObject
             if (reader.TokenType != JsonTokenType.PropertyName) throw new JsonException("expected a key");
             string key = reader.GetString()!;
             reader.Read();
-            if (reader.TokenType == JsonTokenType.Number) entries.Add((key, reader.GetSingle()));
-            else reader.Skip();
+            // A number written as text ("NaN") or anything else in its place is a broken record, not a zero.
+            if (reader.TokenType != JsonTokenType.Number) throw new JsonException($"\"{key}\" is {reader.TokenType.ToString().ToLowerInvariant()}, not a number");
+            entries.Add((key, reader.GetSingle()));
         }
         return entries;
     }

@@ -54,14 +54,14 @@ public class LevelManager : Component
     public void LoadLevel(int levelNumber)
     {
         ClearScene();
-        var pieces = LevelsResource.Split(File.ReadAllText(JsonPath()));
+        var pieces = LevelsResource.Split(FileUtil.ReadAllText(JsonPath()));
         var controller = FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("the editor scene has no game controller");
         LoadObject(levelNumber, pieces, controller.pinkBallTemplate!, controller.blueBallTemplate!, controller.hintTemplate!, controller.obstacleManager!);
     }
 
     /// <summary>
     /// Builds level <paramref name="levelNumber"/> from the record texts: balls as their templates are, the hint only
-    /// in the editor scene, obstacles by template name with white space trimmed from both names.
+    /// in the editor scene, obstacles by template name (<see cref="ObstacleManager.TemplateFor"/>).
     /// </summary>
     public static void LoadObject(int levelNumber, IEnumerable<string> data, GameObject pinkBall, GameObject blueBall, GameObject hint, ObstacleManager obstacleManager)
     {
@@ -78,10 +78,10 @@ public class LevelManager : Component
             if (renderer is not null) renderer.sprite = Resources.LoadSprite(LevelsResource.HintPicturePath(levelNumber));
         }
 
-        foreach (var data1 in level.listObstacleData)
+        for (int i = 0; i < level.listObstacleData.Count; i++)
         {
-            string id = data1.id.Trim();
-            var template = obstacleManager.obstacles.FirstOrDefault(o => o.name.Trim() == id);
+            var data1 = level.listObstacleData[i];
+            var template = obstacleManager.TemplateFor(data1.id, levelNumber, i + 1);
             if (template is null) continue;
             var clone = Instantiate(template, new Vector3(data1.position, 0), data1.rotation);
             clone.transform.localScale = new Vector3(data1.scale, 0);
@@ -144,7 +144,7 @@ public class LevelManager : Component
     /// <summary>Replaces the record of the level, keeping every other record as it was, and writes its thumbnail.</summary>
     public void OverwriteLevel(int levelNumber)
     {
-        var pieces = LevelsResource.Split(File.ReadAllText(JsonPath()));
+        var pieces = LevelsResource.Split(FileUtil.ReadAllText(JsonPath()));
         int position = 0;
         for (int i = 0; i < pieces.Length; i++)
         {
@@ -160,7 +160,7 @@ public class LevelManager : Component
     /// <summary>Appends one record after a separator and a line feed; a missing or empty file gets the record alone.</summary>
     public static void AddDataForJson(string data)
     {
-        string old = File.Exists(JsonPath()) ? File.ReadAllText(JsonPath()) : "";
+        string old = File.Exists(JsonPath()) ? string.Join(LevelsResource.Separator, LevelsResource.Split(FileUtil.ReadAllText(JsonPath()))) : "";
         FileUtil.WriteAllText(JsonPath(), old.Length == 0 ? data : old + LevelsResource.Separator + "\n" + data);
     }
 
@@ -169,7 +169,7 @@ public class LevelManager : Component
         FileUtil.WriteAllText(JsonPath(), string.Join(LevelsResource.Separator, data));
 
     /// <summary>Records in the authoring levels file; 0 when there is none.</summary>
-    public static int GetTotalLevelNumber() => File.Exists(JsonPath()) ? LevelsResource.Count(File.ReadAllText(JsonPath())) : 0;
+    public static int GetTotalLevelNumber() => File.Exists(JsonPath()) ? LevelsResource.Count(FileUtil.ReadAllText(JsonPath())) : 0;
 
     public void TakeScreenshot(int levelNumber) => StartCoroutine(SnapShot(ssWidth, ssHeight, levelNumber));
 
@@ -181,19 +181,24 @@ public class LevelManager : Component
         yield return new WaitForEndOfFrame();
         try
         {
-            var picture = LevelThumbnail.Render(width, height, bitType);
+            var picture = CameraPicture.Take(width, height, bitType);
             FileUtil.WriteAllBytes(ScreenshotPath(levelNumber), picture.EncodeToPNG());
             lastThumbnail = ScreenshotPath(levelNumber);
+            thumbnailWritten?.Invoke(ScreenshotPath(levelNumber), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"Could not write the thumbnail {ScreenshotPath(levelNumber)} ({e.Message}).");
+            thumbnailWritten?.Invoke(ScreenshotPath(levelNumber), e.Message);
         }
         finally
         {
             hint?.SetActive(true);
         }
     }
+
+    /// <summary>Told when a thumbnail write ends: its path, and why it failed (null when it was written).</summary>
+    public Action<string, string?>? thumbnailWritten;
 
     /// <summary>The thumbnail file written last, for the editor to name.</summary>
     public string? lastThumbnail { get; private set; }

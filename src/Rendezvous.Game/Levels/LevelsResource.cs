@@ -17,8 +17,17 @@ public static class LevelsResource
     /// <summary>The whole levels resource text, or null when the game ships none.</summary>
     public static string? Load() => Resources.LoadText(Path);
 
-    /// <summary>Cuts at every separator; pieces are neither trimmed nor filtered.</summary>
-    public static string[] Split(string text) => text.Split(Separator);
+    /// <summary>
+    /// Cuts at every separator; pieces are neither trimmed nor filtered, but blank pieces after the last record are
+    /// no record, so a file ending in ";" counts only its levels.
+    /// </summary>
+    public static string[] Split(string text)
+    {
+        var pieces = text.Split(Separator);
+        int count = pieces.Length;
+        while (count > 0 && string.IsNullOrWhiteSpace(pieces[count - 1])) count--;
+        return count == pieces.Length ? pieces : pieces[..count];
+    }
 
     public static int Count(string text) => Split(text).Length;
 

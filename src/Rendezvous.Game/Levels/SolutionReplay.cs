@@ -45,11 +45,9 @@ public static class SolutionReplay
     static ReplayResult Replay(HeadlessHost host, int levelNumber, LevelData? record, IReadOnlyList<SolutionStroke> strokes, Action? afterFrame)
     {
         if (!host.Runtime.Scenes.IsRegistered(GameScene.Name)) GameScene.Register(host.Runtime.Scenes);
-        host.LoadScene(GameScene.Name);
-        // A record is played as it is; the selected level is read when the controller starts, in the first frame.
-        if (record is null) GameManager.LevelLoaded = levelNumber;
+        // A record is played as it is; otherwise the level screen is built for the level number.
+        host.LoadScene(GameScene.Name, (object?)record ?? levelNumber);
         var controller = EngineObject.FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("the level screen has no game controller");
-        controller.record = record;
         // A record's play is a trial, not a result: nothing is stored, paid or announced, and no interstitial follows.
         controller.replay = record is not null;
         var run = new Run(host, controller, afterFrame);

@@ -19,8 +19,9 @@ public sealed class Attempt
     Vector2[] pointers;
     byte[] flags;
 
-    public Attempt(int levelNumber, string levelRecord, int screenWidth, int screenHeight, int capacity = InitialFrames)
+    public Attempt(int levelNumber, string levelRecord, int screenWidth, int screenHeight, string resourcesFolder, int capacity = InitialFrames)
     {
+        this.resourcesFolder = resourcesFolder;
         this.levelNumber = levelNumber;
         this.levelRecord = levelRecord;
         this.screenWidth = screenWidth;
@@ -34,6 +35,9 @@ public sealed class Attempt
 
     /// <summary>The level's record as written by <see cref="LevelJson.Write"/>; a replay on any other is refused.</summary>
     public string levelRecord { get; }
+
+    /// <summary>Where the levels were read from; a replay reads them there again.</summary>
+    public string resourcesFolder { get; }
 
     public int screenWidth { get; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Hosting;
 using Rendezvous.Engine.UI.Events;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.Levels;
@@ -24,7 +25,7 @@ public sealed class AttemptRecorder : Component
     protected override void Start()
     {
         if (gameManager is not { mode: Mode.GameplayMode, replay: false, levelData: { } level }) return;
-        attempt = new Attempt(level.levelNumber, LevelJson.Write(level), Screen.width, Screen.height);
+        attempt = new Attempt(level.levelNumber, LevelJson.Write(level), Screen.width, Screen.height, Runtime.Current.ResourcesFolder);
     }
 
     protected override void Update()

@@ -30,11 +30,22 @@ public sealed class AttemptReplay : IDisposable
 
     /// <summary>
     /// The replay of the attempt, ready before its first frame; null with the reason in one sentence when the
-    /// levels resource no longer holds the record the attempt was played on.
+    /// levels resource, read where the attempt read it, no longer holds the record the attempt was played on.
     /// </summary>
     public static AttemptReplay? Start(Attempt attempt, out string? refusal)
     {
-        var host = HeadlessHost.Beside(attempt.screenWidth, attempt.screenHeight);
+        HeadlessHost host;
+        try
+        {
+            host = HeadlessHost.Beside(attempt.screenWidth, attempt.screenHeight, attempt.resourcesFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The replay's world keeps its settings in a folder of its own under the temporary folder.
+            Debug.LogWarning($"A replay could not be set up: {e.Message}");
+            refusal = "The replay could not be set up: the temporary folder cannot be written.";
+            return null;
+        }
         GameManager? game = null;
         string? problem = null;
         host.Within(() =>
@@ -42,8 +53,7 @@ public sealed class AttemptReplay : IDisposable
             problem = RecordProblem(attempt);
             if (problem is not null) return;
             if (!host.Runtime.Scenes.IsRegistered(GameScene.Name)) GameScene.Register(host.Runtime.Scenes);
-            GameManager.LevelLoaded = attempt.levelNumber;
-            host.LoadScene(GameScene.Name);
+            host.LoadScene(GameScene.Name, attempt.levelNumber);
             game = EngineObject.FindObjectOfType<GameManager>();
             if (game is not null) game.replay = true;
         });

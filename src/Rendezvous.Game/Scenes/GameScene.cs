@@ -1,6 +1,7 @@
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Scenes;
 using Rendezvous.Game.Game;
+using Rendezvous.Game.Levels;
 using Rendezvous.Game.Replays;
 
 namespace Rendezvous.Game.Scenes;
@@ -15,17 +16,25 @@ public static class GameScene
 
     public static void Register(SceneRegistry scenes) => scenes.Register(Name, Build);
 
-    static void Build()
+    /// <summary>Opens the level screen on a level at the end of this frame.</summary>
+    public static void Load(int levelNumber) => SceneManager.LoadScene(Name, levelNumber);
+
+    /// <param name="input">
+    /// The level number to play, which becomes the selected level; or a level record to play as it is (the
+    /// solver's trials, not in the levels file); with none, the selected level.
+    /// </param>
+    static void Build(object? input)
     {
+        if (input is int level) GameManager.LevelLoaded = level;
         LayerSetup.Apply();
         LongLivedManagers.Create();
         GameSceneCamera.Create();
-        var controller = new GameObject("GameManager").AddComponent<GameManager>();
-        controller.mode = Mode.GameplayMode;
-        controller.obstacleManager = GameSceneObstacles.CreateManager();
-        GameSceneTemplates.Fill(controller);
+        var controller = GameSceneTemplates.Create().CreateController(Mode.GameplayMode);
+        controller.record = input as LevelData;
         DrawingSetup.Create(controller.lineMaterial!);
-        GameSceneHud.Create(controller);
-        new GameObject("AttemptRecorder").AddComponent<AttemptRecorder>().gameManager = controller;
+        var hud = GameSceneHud.Create(controller);
+        var recorder = new GameObject("AttemptRecorder").AddComponent<AttemptRecorder>();
+        recorder.gameManager = controller;
+        hud.attemptRecorder = recorder;
     }
 }

@@ -60,6 +60,7 @@ public static class GameSceneHud
         hud.shareUI = share.gameObject;
         hud.shareUIController = share;
         hud.missingLevelCard = BuildMissingLevel(root, hud, show);
+        BuildReplayTag(root, hud);
         return hud;
     }
 
@@ -150,6 +151,8 @@ public static class GameSceneHud
         Picture(frame, null, Slate);
         hud.endScreenshot = Picture(Filling("Screenshot", frame.transform, 6), null, Color.white);
         hud.endScreenshot.preserveAspect = true;
+        hud.btnWatch = Control(card, "BtnWatch", new Vector2(0.5f, 1), new Vector2(320, -540), HudArt.Next, Blue, () => hud.replayWatch?.Watch());
+        Label(Pinned("Caption", hud.btnWatch.transform, new Vector2(0.5f, 0), new Vector2(200, 70), new Vector2(0, -70)), "Watch", 48, Ink);
         hud.btnNext = WideControl(card, "BtnNext", new Vector2(-85, 50), HudArt.Next, "Next", Pink, hud.NextLevel);
         Shortcut(hud.btnNext, "Enter / N", true, KeyCode.Return, KeyCode.N);
         hud.btnRetry = WideControl(card, "BtnRetry", new Vector2(-85, 50), HudArt.Restart, "Retry", Pink, hud.Retry);
@@ -158,6 +161,26 @@ public static class GameSceneHud
         Control(card, "BtnHome", new Vector2(0.5f, 0), new Vector2(235, 60), HudArt.Home, Slate, hud.GoToHome);
         AddPanelAnimator(panel.gameObject, ShowAnimation());
         return panel.gameObject;
+    }
+
+    /// <summary>
+    /// Over the level while the winning try plays again: says so, and takes every press, so a press ends the
+    /// replay and reaches no control; Escape ends it too.
+    /// </summary>
+    static void BuildReplayTag(Transform root, GameplayUIManager hud)
+    {
+        var watch = root.gameObject.AddComponent<ReplayWatch>();
+        watch.hud = hud;
+        hud.replayWatch = watch;
+        var cover = Cover("ReplayTag", root, Color.clear, watch.Stop);
+        var tag = Pinned("Tag", cover.transform, new Vector2(0.5f, 1), new Vector2(620, 150), new Vector2(0, -Margin - ControlSize - 40));
+        Picture(tag, HudArt.WideFace, Ink.WithAlpha(0.85f));
+        Label(Pinned("Title", tag.transform, new Vector2(0.5f, 1), new Vector2(600, 80), new Vector2(0, -8)), "Replay", 60, Color.white);
+        Label(Pinned("Hint", tag.transform, new Vector2(0.5f, 0), new Vector2(600, 56), new Vector2(0, 10)), "Press any key to go back", 38, Color.white);
+        var escape = cover.gameObject.AddComponent<KeyShortcut>();
+        escape.key = KeyCode.Escape;
+        cover.gameObject.SetActive(false);
+        watch.replayTag = cover.gameObject;
     }
 
     static GameObject BuildAlert(Transform root, string name, string title, string body, Action close, AnimationClip show, AnimationClip hide)

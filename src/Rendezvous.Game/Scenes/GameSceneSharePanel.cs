@@ -37,8 +37,14 @@ public static class GameSceneSharePanel
         controller.container = container.gameObject;
         controller.staticImage = Picture(Pinned("StaticImage", container.transform, new Vector2(0.5f, 0.5f), PreviewSize, Vector2.Zero), null, Color.white);
         controller.noImageMsg = Label(Filling("NoImageMsg", container.transform), "No picture", 26, Ink).gameObject;
-        controller.clipPlayer = Picture(Pinned("ClipPlayer", container.transform, new Vector2(0.5f, 0.5f), PreviewSize, Vector2.Zero), null, Slate.WithAlpha(0.4f)).gameObject;
-        controller.noClipMsg = Label(Filling("NoClipMsg", container.transform), "No clip", 26, Ink).gameObject;
+        var clipPlayer = Picture(Pinned("ClipPlayer", container.transform, new Vector2(0.5f, 0.5f), PreviewSize, Vector2.Zero), null, Slate.WithAlpha(0.4f));
+        controller.clipPlayer = clipPlayer.gameObject;
+        // Under the player, so the notice goes when the player does.
+        controller.noClipMsg = Label(Filling("NoClipMsg", clipPlayer.transform, 6), "No clip", 22, Ink).gameObject;
+        var bar = Pinned("Statusbar", clipPlayer.transform, new Vector2(0.5f, 0), new Vector2(PreviewSize.X - 20, 10), new Vector2(0, 14));
+        Picture(bar, null, Slate.WithAlpha(0.35f));
+        controller.statusbar = bar.gameObject;
+        controller.progressBar = Picture(Pinned("Progress", bar.transform, new Vector2(0, 0.5f), new Vector2(0, 10), Vector2.Zero), null, Pink);
 
         var toolbar = Pinned("Toolbar", panel.transform, new Vector2(1, 0.5f), new Vector2(680, 200), new Vector2(-20, 0));
         controller.toolbar = toolbar.gameObject;

@@ -6,7 +6,7 @@ using Rendezvous.Game.Game;
 
 namespace Rendezvous.Game.Scenes;
 
-/// <summary>The game controller's templates and scene values: the two balls, the hint object, the effects.</summary>
+/// <summary>The game controller's templates and scene values: the obstacles, the two balls, the hint object, the effects.</summary>
 public static class GameSceneTemplates
 {
     public const float BallRadius = 0.3f;
@@ -14,18 +14,20 @@ public static class GameSceneTemplates
     public static readonly Color Blue = Color.FromBytes(64, 150, 255);
     public static readonly Color Ink = Color.FromBytes(44, 46, 58);
 
-    public static void Fill(GameManager controller)
+    /// <summary>A scene's templates, made fresh (the obstacle manager is a scene object).</summary>
+    public static GameControllerTemplates Create() => new()
     {
-        controller.pinkBallTemplate = Ball("PinkBall", Pink);
-        controller.blueBallTemplate = Ball("BlueBall", Blue);
-        controller.hintTemplate = Hint();
-        controller.explores = Explosion();
-        controller.winning = WinSparkle();
-        controller.lineColor = Ink;
-        controller.lineMaterial = new Material { name = "Line" };
-        controller.heartsPerHint = SceneValues.heartsPerHint;
-        controller.heartsPerWin = SceneValues.heartsPerWin;
-    }
+        obstacleManager = GameSceneObstacles.CreateManager(),
+        pinkBall = Ball("PinkBall", Pink),
+        blueBall = Ball("BlueBall", Blue),
+        hint = Hint(),
+        explosion = Explosion(),
+        winSparkle = WinSparkle(),
+        lineColor = Ink,
+        lineMaterial = new Material { name = "Line" },
+        heartsPerHint = SceneValues.heartsPerHint,
+        heartsPerWin = SceneValues.heartsPerWin,
+    };
 
     static GameObject Ball(string name, Color colour)
     {

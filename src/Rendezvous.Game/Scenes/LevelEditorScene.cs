@@ -32,22 +32,23 @@ public static class LevelEditorScene
 
     public static void Register(SceneRegistry scenes) => scenes.Register(Name, Build);
 
-    internal static void Build()
+    /// <param name="input">A level number to open the editor on (as <c>--level</c> gives it); with none, the one looked at last.</param>
+    internal static void Build(object? input)
     {
+        if (input is int level) GameManager.LevelLoaded = level;
         LayerSetup.Apply();
         // The win and loss sounds of a play-test; no ads, hearts or services in an authoring tool.
         LongLivedManagers.CreateSoundManager();
         GameSceneCamera.Create();
-        var controller = new GameObject("GameManager").AddComponent<GameManager>();
-        controller.mode = Mode.LevelEditorMode;
-        controller.obstacleManager = GameSceneObstacles.CreateManager();
-        GameSceneTemplates.Fill(controller);
+        var templates = GameSceneTemplates.Create();
+        var controller = templates.CreateController(Mode.LevelEditorMode);
 
         var tools = new GameObject("LevelManager");
         var editor = tools.AddComponent<LevelEditor>();
         editor.levelManager = tools.AddComponent<LevelManager>();
         editor.markSprite = Sprite.Create(Square(), 4f);
         editor.lineMaterial = controller.lineMaterial;
+        editor.controllerTemplates = templates;
         editor.createDrawing = DrawingSetup.Create;
         BuildControls(editor, controller);
     }
@@ -97,6 +98,9 @@ public static class LevelEditorScene
         placed.Add("PinkBall", "Pink ball", 160, () => editor.HandleBringOne("PinkBall"), Color.FromBytes(255, 200, 222, 240));
         placed.Add("BlueBall", "Blue ball", 160, () => editor.HandleBringOne("BlueBall"), Color.FromBytes(200, 224, 255, 240));
         placed.Add("Hint", "Hint", 120, () => editor.HandleBringOne("Hint"), Color.FromBytes(205, 240, 220, 240));
+        // The check measures the layout on level screens of its own; the top rows are full.
+        placed.Place("CheckGap", ControlRow.Width - 6 * ControlRow.Gap - 160 - 160 - 120 - 160);
+        placed.Add("Check", "Check", 160, editor.HandleCheck, Accent);
     }
 
     /// <summary>A strip of controls laid left to right: rows 0 and 1 from the top, -1 and -2 from the bottom.</summary>

@@ -1,7 +1,6 @@
 using System.Collections;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Rendering;
-using Rendezvous.Engine.Routines;
 using Rendezvous.Game.Game;
 
 namespace Rendezvous.Game.Services;
@@ -25,6 +24,9 @@ public sealed class ScreenshotSharer : Component
     public string shareMessage = "Awesome! I've just scored [score] in [AppName]! [#AppName]";
 
     public string pngFilename = "screenshot";
+
+    /// <summary>Base name of the clip file written when sharing a clip (an animated PNG, so ".png" too).</summary>
+    public string clipFilename = "clip";
 
     public Texture2D? CapturedScreenshot { get; private set; }
 
@@ -51,26 +53,13 @@ public sealed class ScreenshotSharer : Component
             StartCoroutine(CRCaptureScreenshot());
     }
 
-    IEnumerator CRCaptureScreenshot()
+    IEnumerator CRCaptureScreenshot() =>
+        // The first capture makes the picture; later ones are copied into it, at the screen's size then.
+        CameraPicture.AtEndOfFrame(Screen.width, Screen.height, 0, RenderLevel, () => CapturedScreenshot ??= new Texture2D(Screen.width, Screen.height));
+
+    static void RenderLevel(Camera camera)
     {
-        yield return new WaitForEndOfFrame();
-        var target = new RenderTexture(Screen.width, Screen.height, 0);
-        var camera = Camera.main;
-        if (camera is not null)
-        {
-            camera.targetTexture = target;
-            if (GameManager.Instance is { } game && Alive(game)) game.RenderWithoutHint(camera);
-            else camera.Render();
-        }
-        yield return null;
-
-        if (camera is not null) camera.targetTexture = null;
-        yield return null;
-
-        // The first capture sets the picture's size; later ones are copied into it.
-        CapturedScreenshot ??= new Texture2D(target.width, target.height);
-        CapturedScreenshot.ReadPixels(target);
-        CapturedScreenshot.Apply();
-        target.Release();
+        if (GameManager.Instance is { } game && Alive(game)) game.RenderWithoutHint(camera);
+        else camera.Render();
     }
 }

@@ -1,16 +1,19 @@
 using System.Collections;
 using System.Numerics;
 using Rendezvous.Engine.Core;
+using Rendezvous.Engine.Hosting;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Platform;
+using Rendezvous.Game.Replays;
 
 namespace Rendezvous.Game.Services;
 
 /// <summary>
 /// The share panel: a preview of the level's picture and the controls that share it, with a message, through
-/// the device's share sheet. Animated clips are not made, so the clip mode only says so.
+/// the device's share sheet. In clip mode it makes an animated picture of the winning try in the background
+/// (<see cref="ClipMaker"/>, a slice of each frame), shows its progress and then the clip, and shares that.
 /// </summary>
 public sealed class ShareUIController : Component
 {
@@ -18,6 +21,12 @@ public sealed class ShareUIController : Component
     public const string GifLog = "Sharing feature requires Corvane Pro plugin.";
 
     public Texture2D? ImgTex { get; set; }
+
+    /// <summary>The try to make the clip of; set with the picture, null after a loss.</summary>
+    public Attempt? attempt { get; set; }
+
+    /// <summary>Milliseconds of each frame the clip may take while it is made, so the game stays smooth.</summary>
+    public double clipSliceMilliseconds = 8;
 
     public GameObject? container;
     public GameObject? modal;
@@ -43,12 +52,24 @@ public sealed class ShareUIController : Component
     internal Image? pngButtonImage;
 
     ImageFormat _imageType = ImageFormat.PNG;
+    ClipMaker? clipMaker;
+    /// <summary>The clip player's colour while it has no clip to show.</summary>
+    Color clipPlayerTint = Color.white;
+    Attempt? clipOf;
+    float clipStarted;
+
+    /// <summary>The clip of <see cref="attempt"/>, once made.</summary>
+    public byte[]? Clip { get; private set; }
+
+    /// <summary>Why there is no clip, in one sentence, once that is known.</summary>
+    public string? ClipProblem { get; private set; }
 
     public ImageFormat ImageType { get => _imageType; internal set => _imageType = value; }
 
     protected override void Awake()
     {
         gifButtonImage = gifButton?.GetComponent<Image>();
+        if (clipPlayer?.GetComponent<Image>() is { } player) clipPlayerTint = player.color;
         pngButtonImage = pngButton?.GetComponent<Image>();
         if (container is not null)
         {
@@ -73,6 +94,7 @@ public sealed class ShareUIController : Component
 
     protected override void Update()
     {
+        MakeClip();
         if (gifButtonImage is not null) gifButtonImage.color = _imageType == ImageFormat.GIF ? buttonEnableColor : buttonDisableColor;
         if (pngButtonImage is not null) pngButtonImage.color = _imageType == ImageFormat.PNG ? buttonEnableColor : buttonDisableColor;
     }
@@ -101,7 +123,22 @@ public sealed class ShareUIController : Component
         NativeSharing.ShareTexture2D(ImgTex, filename, ConstructShareMessage(), "");
     }
 
-    internal static void ShareGIF() => Debug.Log(GifLog);
+    internal void ShareGIF()
+    {
+        if (Clip is not null)
+        {
+            string filename = ScreenshotSharer.Instance?.clipFilename ?? "clip";
+            NativeSharing.ShareClip(Clip, filename, ConstructShareMessage(), "");
+            return;
+        }
+        if (clipMaker is not null)
+        {
+            Say("The clip is still being made.");
+            return;
+        }
+        Debug.Log(GifLog);
+        Say(ClipProblem ?? "There is no clip to share.");
+    }
 
     internal static string ConstructShareMessage()
     {
@@ -127,6 +164,8 @@ public sealed class ShareUIController : Component
             ScaleContainer(sprite.rect.Z / sprite.rect.W);
         }
         clipPlayer?.SetActive(false);
+        noClipMsg?.SetActive(false);
+        statusbar?.SetActive(false);
         staticImage?.gameObject.SetActive(true);
     }
 
@@ -146,8 +185,87 @@ public sealed class ShareUIController : Component
         staticImage?.gameObject.SetActive(false);
         clipPlayer?.SetActive(true);
         yield return null;
-        noClipMsg?.SetActive(true);
+        if (_imageType != ImageFormat.GIF) yield break;
+        if (attempt != clipOf) ForgetClip();
+        if (Clip is null && clipMaker is null && ClipProblem is null) StartClip();
+        ShowClipState();
     }
+
+    void ForgetClip()
+    {
+        clipMaker?.Dispose();
+        clipMaker = null;
+        Clip = null;
+        ClipProblem = null;
+        clipOf = attempt;
+        if (clipPlayer?.GetComponent<Image>() is { } player)
+        {
+            player.sprite = null;
+            player.color = clipPlayerTint;
+        }
+    }
+
+    void StartClip()
+    {
+        clipOf = attempt;
+        clipStarted = Time.realtimeSinceStartup;
+        clipMaker = ClipMaker.Start(attempt, Runtime.Current.Renderer, out var problem);
+        if (clipMaker is not null) return;
+        ClipProblem = problem;
+        Debug.Log(GifLog);
+    }
+
+    /// <summary>A slice of this frame for the clip on its way; when it is done, it is shown.</summary>
+    void MakeClip()
+    {
+        if (clipMaker is null) return;
+        clipMaker.Work(clipSliceMilliseconds);
+        if (clipMaker.Finished)
+        {
+            Clip = clipMaker.Clip;
+            ClipProblem = clipMaker.Failure;
+            if (Clip is not null)
+            {
+                float seconds = Time.realtimeSinceStartup - clipStarted;
+                Debug.Log($"The clip of level {clipMaker.LevelNumber} is made: {clipMaker.FrameCount} frames, {Clip.Length / 1024} KB, in {seconds:0.00} s over {clipMaker.Slices} frames ({clipMaker.WorkTime:0} ms of work).");
+                if (clipPlayer?.GetComponent<Image>() is { } player && clipMaker.Poster is { } poster)
+                {
+                    player.sprite = Sprite.Create(poster);
+                    player.color = Color.white;
+                }
+            }
+            else Debug.Log(GifLog);
+            clipMaker.Dispose();
+            clipMaker = null;
+        }
+        if (_imageType == ImageFormat.GIF) ShowClipState();
+    }
+
+    /// <summary>The clip player's notice and the progress mark, as things stand.</summary>
+    void ShowClipState()
+    {
+        bool making = clipMaker is not null;
+        statusbar?.SetActive(making);
+        if (making && progressBar is not null && statusbar is not null)
+        {
+            // The mark fills its bar from the left as the clip is made.
+            var full = RectTransform.Of(statusbar).sizeDelta;
+            progressBar.rectTransform.sizeDelta = new Vector2(full.X * clipMaker!.Progress, full.Y);
+        }
+        noClipMsg?.SetActive(Clip is null);
+        if (NoClipText is { } text && Clip is null) text.text = making ? "Making the clip" : ClipProblem ?? "No clip";
+    }
+
+    /// <summary>Tells the player on the strip, in the clip player's notice.</summary>
+    void Say(string sentence)
+    {
+        noClipMsg?.SetActive(true);
+        if (NoClipText is { } text) text.text = sentence;
+    }
+
+    Text? NoClipText => noClipMsg?.GetComponent<Text>();
+
+    protected override void OnDestroy() => clipMaker?.Dispose();
 
     public void ShowToolbar() => toolbar?.SetActive(true);
 

@@ -12,6 +12,7 @@ using Rendezvous.Game.Ads;
 using Rendezvous.Game.Economy;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.Levels;
+using Rendezvous.Game.Replays;
 using Rendezvous.Game.Services;
 
 namespace Rendezvous.Game.UI;
@@ -49,6 +50,11 @@ public class GameplayUIManager : Component
     public GameObject? shareUI;
     /// <summary>The share panel's controller; it takes the captured screenshot.</summary>
     public ShareUIController? shareUIController;
+    /// <summary>Records the try; a won one is what the end panel's replay and the share panel's clip show.</summary>
+    public AttemptRecorder? attemptRecorder;
+    /// <summary>The end panel's control that plays the winning try again; shown after a win.</summary>
+    public GameObject? btnWatch;
+    public ReplayWatch? replayWatch;
 
     /// <summary>The ad policy's rewarded video: the run's <see cref="AdDisplayer"/> unless the scene gives another; none means the watch control stays hidden.</summary>
     public IRewardedAds? rewardedAds;
@@ -171,6 +177,9 @@ public class GameplayUIManager : Component
         then();
     }
 
+    /// <summary>The try that won the level, once it has; null otherwise.</summary>
+    public Attempt? WinningAttempt => attemptRecorder?.attempt is { Won: true } won ? won : null;
+
     void ShowUIWhenWin()
     {
         int hearts = gameManager?.heartsPerWin ?? 0;
@@ -198,6 +207,7 @@ public class GameplayUIManager : Component
         if (endScreenshot is not null && gameManager?.endScreenshot is { } picture) endScreenshot.sprite = Sprite.Create(picture);
         gameEndUI?.SetActive(true);
         btnNext?.SetActive(won);
+        btnWatch?.SetActive(won && WinningAttempt is not null);
         btnRetry?.SetActive(!won);
     }
 
@@ -215,7 +225,11 @@ public class GameplayUIManager : Component
     IEnumerator CR_ActiveShareUI()
     {
         yield return new WaitForSeconds(0.6f);
-        if (shareUIController is not null) shareUIController.ImgTex = Sharer?.CapturedScreenshot;
+        if (shareUIController is not null)
+        {
+            shareUIController.ImgTex = Sharer?.CapturedScreenshot;
+            shareUIController.attempt = WinningAttempt;
+        }
         yield return new WaitForSeconds(0.01f);
         // A player quick to tap Next on the last level already has the end card instead.
         if (allLevelsSolvedCard is { activeSelf: true }) yield break;
@@ -324,9 +338,10 @@ public class GameplayUIManager : Component
             return;
         }
         if (!StartLeaving()) return;
+        // Stored at the tap, so a game closed during the wait still opens on the next level.
         GameManager.LevelLoaded = next;
         LevelScroller.levelSnapped = LevelScroller.FirstLevelOfPack(next);
-        StartCoroutine(LoadScene(SceneManager.GetActiveScene().name));
+        StartCoroutine(LoadScene(SceneManager.GetActiveScene().name, next));
     }
 
     /// <summary>Back to the home screen; while the game has none, back to the first level.</summary>
@@ -338,8 +353,7 @@ public class GameplayUIManager : Component
             StartCoroutine(LoadScene(homeScene));
             return;
         }
-        GameManager.LevelLoaded = 1;
-        StartCoroutine(LoadScene(SceneManager.GetActiveScene().name));
+        StartCoroutine(LoadScene(SceneManager.GetActiveScene().name, 1));
     }
 
     /// <summary>The first move wins: a second tap during the wait would skip a level or undo the first choice.</summary>
@@ -351,10 +365,11 @@ public class GameplayUIManager : Component
         return true;
     }
 
-    static IEnumerator LoadScene(string name)
+    /// <param name="level">The level the scene is built for; null for the scene's own choice.</param>
+    static IEnumerator LoadScene(string name, int? level = null)
     {
         yield return new WaitForSeconds(SceneLoadWait);
-        SceneManager.LoadScene(name);
+        SceneManager.LoadScene(name, level);
     }
 
     static bool LevelExists(int levelNumber)

@@ -21,6 +21,6 @@ public sealed class LevelButtonController : Component
         GameManager.LevelLoaded = level;
         Utilities.ButtonClickSound();
         LevelScroller.levelSnapped = LevelScroller.FirstLevelOfPack(level);
-        SceneManager.LoadScene(GameScene.Name);
+        GameScene.Load(level);
     }
 }

@@ -63,7 +63,8 @@ public sealed class LevelScroller : Component
     /// <summary>Each level's thumbnail file, read once a build, so a pack card shares its first level's.</summary>
     readonly Dictionary<int, (byte[]? png, bool isScreenshot)> sources = new();
 
-    readonly Dictionary<(int, bool), Texture2D?> decoded = new();
+    /// <summary>Pictures decoded for the slots now shown, by level, source and shown height.</summary>
+    readonly Dictionary<(int level, bool isScreenshot, int height), Texture2D?> decoded = new();
 
     /// <summary>The solved list as the lists were built: it alone decides the check marks.</summary>
     HashSet<int> solved = [];
@@ -71,23 +72,47 @@ public sealed class LevelScroller : Component
     /// <summary>Thumbnails not decoded yet, a group for each page or pack card; a group is decoded once it is drawn.</summary>
     readonly List<List<ThumbnailSlot>> pending = new();
 
+    /// <summary>Groups whose pictures are decoded and shown; a group no longer drawn lets them go and waits again.</summary>
+    readonly List<List<ThumbnailSlot>> showing = new();
+
     /// <summary>The first level number of the pack holding a level, worked in single precision: 7 to 12 give 7.</summary>
     public static int FirstLevelOfPack(int level) =>
         (int)((MathF.Ceiling(level / (float)LEVELS_PER_PACK) - 1f) * LEVELS_PER_PACK + 1f);
 
     protected override void Start() => BuildLists();
 
-    /// <summary>Decodes the thumbnails of the pages and cards that have just come to be drawn.</summary>
+    /// <summary>
+    /// Decodes the thumbnails of the pages and cards that have just come to be drawn, and lets go of those of the
+    /// pages and cards no longer drawn, so only what is on screen (and the pages beside it) holds pictures.
+    /// </summary>
     protected override void LateUpdate()
     {
+        for (int i = showing.Count - 1; i >= 0; i--)
+        {
+            var group = showing[i];
+            if (Drawn(group)) continue;
+            showing.RemoveAt(i);
+            foreach (var slot in group) Release(slot);
+            pending.Add(group);
+        }
         for (int i = pending.Count - 1; i >= 0; i--)
         {
             var group = pending[i];
-            var probe = group[0].image;
-            if (!probe.enabled || !probe.gameObject.activeInHierarchy) continue;
+            if (!Drawn(group)) continue;
             pending.RemoveAt(i);
             foreach (var slot in group) ShowPicture(slot);
+            showing.Add(group);
         }
+    }
+
+    static bool Drawn(List<ThumbnailSlot> group) => group[0].image is { enabled: true, gameObject.activeInHierarchy: true };
+
+    /// <summary>Lets a slot's picture go; a file that did not decode stays known as such, so it is logged once.</summary>
+    void Release(ThumbnailSlot slot)
+    {
+        slot.image.sprite = null;
+        foreach (var key in new[] { (slot.levelNumber, slot.isScreenshot, slot.shownHeight), (slot.levelNumber, false, slot.shownHeight) })
+            if (decoded.TryGetValue(key, out var picture) && picture is not null) decoded.Remove(key);
     }
 
     void BuildLists()
@@ -222,10 +247,12 @@ public sealed class LevelScroller : Component
         return chosen;
     }
 
-    Texture2D? Decoded(int levelNumber, byte[] png, bool isScreenshot)
+    /// <summary>The picture no taller than its slot shows it, decoded once while it is shown.</summary>
+    Texture2D? Decoded(int levelNumber, byte[] png, bool isScreenshot, int shownHeight)
     {
-        if (decoded.TryGetValue((levelNumber, isScreenshot), out var known)) return known;
-        return decoded[(levelNumber, isScreenshot)] = LevelThumbnails.Decode(png, levelNumber, isScreenshot);
+        if (decoded.TryGetValue((levelNumber, isScreenshot, shownHeight), out var known)) return known;
+        var picture = LevelThumbnails.Decode(png, levelNumber, isScreenshot);
+        return decoded[(levelNumber, isScreenshot, shownHeight)] = picture is null ? null : LevelThumbnails.ShrunkTo(picture, shownHeight);
     }
 
     /// <summary>
@@ -235,15 +262,27 @@ public sealed class LevelScroller : Component
     /// </summary>
     void ShowPicture(ThumbnailSlot slot)
     {
-        var picture = Decoded(slot.levelNumber, slot.png, slot.isScreenshot);
+        if (slot.shownHeight == 0) slot.shownHeight = ShownHeight(slot.image);
+        var picture = Decoded(slot.levelNumber, slot.png, slot.isScreenshot, slot.shownHeight);
         if (picture is null && slot.isScreenshot)
         {
             var builtIn = LevelThumbnails.ReadBuiltIn(slot.levelNumber);
-            if (builtIn is not null) picture = Decoded(slot.levelNumber, builtIn, false);
+            if (builtIn is not null) picture = Decoded(slot.levelNumber, builtIn, false, slot.shownHeight);
         }
         if (picture is not null) ShowThumbnail(slot.image, picture);
         else if (slot.button is not null && !slot.solved) ShowUnavailable(slot.button, slot.lockMark, slot.solvedMark, slot.image);
         else slot.image.sprite = null;
+    }
+
+    /// <summary>
+    /// The pixels of the slot's height as the screen shows it now, and never fewer than its canvas units (a
+    /// full-HD screen's pixels), so a window made larger later still shows a sharp picture.
+    /// </summary>
+    static int ShownHeight(Image image)
+    {
+        float units = image.rectTransform.rect.height;
+        float pixels = image.rectTransform.screenRect.height / MathF.Max(1e-6f, MathF.Abs(image.transform.localScale.Y));
+        return Math.Max(1, (int)MathF.Ceiling(MathF.Max(units, pixels)));
     }
 
     /// <summary>The picture at its own size, scaled so its height fills the slot's.</summary>

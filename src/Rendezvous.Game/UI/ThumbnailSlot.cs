@@ -12,6 +12,8 @@ sealed class ThumbnailSlot
     public required bool isScreenshot;
     /// <summary>On the solved list: the level stays open and marked whatever becomes of its picture.</summary>
     public bool solved;
+    /// <summary>The slot's height in pixels as first shown, the most its picture is decoded at; 0 until then.</summary>
+    public int shownHeight;
 
     /// <summary>The level button's parts; none for a pack card.</summary>
     public LevelButtonController? button;

@@ -168,6 +168,22 @@ public class LifecycleTests
         Assert.False(survivor.IsAlive);
     }
 
+    [Theory]
+    [InlineData(null, "built for nothing")]
+    [InlineData(7, "built for 7")]
+    public void A_scene_builder_receives_what_its_load_was_asked_with_now_or_at_the_end_of_the_frame(int? input, string built)
+    {
+        using var host = new HeadlessHost();
+        var seen = new List<string>();
+        SceneManager.Register("level", given => seen.Add("built for " + (given ?? "nothing")));
+
+        host.LoadScene("level", input);
+        SceneManager.LoadScene("level", input);
+        host.Frame();
+
+        Assert.Equal(new[] { built, built }, seen);
+    }
+
     [Fact]
     public void Scene_builder_sets_fields_before_awake()
     {

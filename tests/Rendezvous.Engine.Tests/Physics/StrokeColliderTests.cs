@@ -113,6 +113,28 @@ public class StrokeColliderTests
         }
     }
 
+    /// <summary>
+    /// A stroke being drawn (kinematic, still) through a heap of fallen strokes touches them with many pieces.
+    /// The library sweeps every contact of a kinematic body each step, building garbage for each; standing
+    /// still, it is swept as a static one is, and the steps allocate nothing.
+    /// </summary>
+    [Fact]
+    public void A_still_kinematic_stroke_lying_through_a_heap_of_strokes_is_stepped_without_garbage()
+    {
+        using var rig = new PhysicsRig();
+        PhysicsRig.Box(new Vector2(0, -4.2f), new Vector2(8, 0.4f), "floor");
+        for (int i = 0; i < 4; i++)
+            PhysicsRig.Stroke(PhysicsRig.Line(new Vector2(-1.5f, -3.9f + 0.12f * i), new Vector2(0.1f, 0.004f * (i % 2 == 0 ? 1 : -1)), 31), RigidbodyType2D.Dynamic, "heap" + i);
+        rig.Steps(60);
+        var drawn = PhysicsRig.Stroke(PhysicsRig.Line(new Vector2(-1.2f, -4.1f), new Vector2(0.08f, 0.03f), 30), RigidbodyType2D.Kinematic, "drawn");
+        rig.Steps(60);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Steps(50);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(EngineObject.FindObjectsOfType<PolygonCollider2D>(), c => c != drawn && c.IsTouching(drawn));
+    }
+
     [Fact]
     public void The_drawn_stroke_turned_dynamic_falls_as_one_body_with_the_set_mass()
     {

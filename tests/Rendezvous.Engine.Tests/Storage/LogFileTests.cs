@@ -3,6 +3,7 @@ using Rendezvous.Engine.Storage;
 
 namespace Rendezvous.Engine.Tests.Storage;
 
+[Collection(nameof(ProcessWide))]
 public sealed class LogFileTests : IDisposable
 {
     readonly TempFolder folder = new();
@@ -56,23 +57,11 @@ public sealed class LogFileTests : IDisposable
         }
     }
 
-    public static TheoryData<string> FullDisks => OperatingSystem.IsLinux() ? ["failing stream", "/dev/full"] : ["failing stream"];
-
-    [Theory]
-    [MemberData(nameof(FullDisks))]
-    public void A_full_disk_costs_the_file_and_says_so_once_but_never_throws(string disk)
+    [Fact]
+    public void A_full_disk_costs_the_file_and_says_so_once_but_never_throws()
     {
         using var log = new LogCapture();
-        LogFile file;
-        if (disk == "/dev/full")
-        {
-            File.CreateSymbolicLink(folder.File(LogFile.FileName), "/dev/full");
-            file = LogFile.Attach(folder.Path);
-        }
-        else
-        {
-            file = LogFile.Attach(folder.Path, LogFile.DefaultMaxBytes, _ => new FullDiskStream());
-        }
+        var file = LogFile.Attach(folder.Path, LogFile.DefaultMaxBytes, _ => new FullDiskStream());
 
         using (file)
             for (int i = 0; i < 5; i++) Debug.Log($"line {i}");

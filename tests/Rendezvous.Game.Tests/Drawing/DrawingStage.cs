@@ -17,7 +17,6 @@ namespace Rendezvous.Game.Tests.Drawing;
 sealed class DrawingStage : IDisposable
 {
     const string SceneName = "DrawingStage";
-    static Action? addToScene;
 
     public readonly HeadlessHost host;
     public readonly List<string> log = new();
@@ -29,15 +28,14 @@ sealed class DrawingStage : IDisposable
         host = new HeadlessHost();
         stored?.Invoke();
         Debug.EchoToStandardError = false;
-        Debug.LineWritten += log.Add;
+        Debug.LineWrittenOnThisThread += log.Add;
         FreezeMoving.freeze = false;
-        addToScene = extra;
-        SceneManager.Register(SceneName, Build);
+        SceneManager.Register(SceneName, () => Build(extra));
         host.LoadScene(SceneName);
         host.Frame();
     }
 
-    static void Build()
+    static void Build(Action? extra)
     {
         LayerSetup.Apply();
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
@@ -47,7 +45,7 @@ sealed class DrawingStage : IDisposable
         var controller = new GameObject("GameManager").AddComponent<GameManager>();
         controller.lineMaterial = ink;
         DrawingSetup.Create(ink);
-        addToScene?.Invoke();
+        extra?.Invoke();
     }
 
     public DrawingManager Manager => DrawingManager.Instance!;
@@ -97,7 +95,7 @@ sealed class DrawingStage : IDisposable
 
     public void Dispose()
     {
-        Debug.LineWritten -= log.Add;
+        Debug.LineWrittenOnThisThread -= log.Add;
         FreezeMoving.freeze = false;
         host.Dispose();
     }

@@ -69,6 +69,24 @@ public class GameEndTests
     }
 
     [Fact]
+    public void Between_frames_the_camera_draws_to_the_screen_while_the_end_picture_is_taken()
+    {
+        using var level = Meeting().Open(2);
+        level.Host.Frame();
+        level.Release();
+
+        // The next frame's input and updates map the pointer by the camera's size: never the picture's.
+        for (int frame = 0; frame < 300 && level.Controller.endScreenshot is null; frame++)
+        {
+            level.Host.Frame();
+            Assert.Null(Camera.main!.targetTexture);
+            Assert.Equal(Screen.width, Camera.main.pixelWidth);
+        }
+        Assert.True(level.Controller.win);
+        Assert.NotNull(level.Controller.endScreenshot);
+    }
+
+    [Fact]
     public void The_next_level_end_refills_the_picture_of_the_one_before_and_writes_its_own_file()
     {
         using var level = Meeting().Open(2);

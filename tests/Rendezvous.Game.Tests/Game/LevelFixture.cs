@@ -61,8 +61,7 @@ sealed class LevelFixture : IDisposable
     public LevelFixture Open(int levelNumber)
     {
         ended.Clear();
-        GameManager.LevelLoaded = levelNumber;
-        Host.LoadScene(GameScene.Name);
+        Host.LoadScene(GameScene.Name, levelNumber);
         Controller = EngineObject.FindObjectOfType<GameManager>()!;
         return this;
     }

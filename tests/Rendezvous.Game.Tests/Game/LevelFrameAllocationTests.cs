@@ -24,8 +24,7 @@ public sealed class LevelFrameAllocationTests : IDisposable
     public void Held_drawing_settled_burst_and_ending_frames_allocate_nothing_once_warm()
     {
         GameScene.Register(host.Runtime.Scenes);
-        GameManager.LevelLoaded = 1;
-        host.LoadScene(GameScene.Name);
+        host.LoadScene(GameScene.Name, 1);
         host.RunFrames(2);
 
         // A first try: a longer stroke than the measured one, then the level again.

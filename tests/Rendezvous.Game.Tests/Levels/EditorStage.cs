@@ -34,8 +34,7 @@ sealed class EditorStage : IDisposable
         if (authoring is not null) WriteAuthoring(authoring);
         Host = new HeadlessHost(resourcesFolder: resources);
         Host.Runtime.Scenes.Register(sceneName, LevelEditorScene.Build);
-        if (selectedLevel is { } selected) GameManager.LevelLoaded = selected;
-        Host.LoadScene(sceneName);
+        Host.LoadScene(sceneName, selectedLevel);
         Host.Frame();
         Manager = EngineObject.FindObjectOfType<LevelManager>()!;
         Controller = EngineObject.FindObjectOfType<GameManager>()!;

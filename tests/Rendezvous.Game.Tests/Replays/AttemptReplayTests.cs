@@ -44,8 +44,7 @@ public class AttemptReplayTests
         using var host = new HeadlessHost(1280, 720);
         Debug.EchoToStandardError = false;
         GameScene.Register(host.Runtime.Scenes);
-        GameManager.LevelLoaded = 3;
-        host.LoadScene(GameScene.Name);
+        host.LoadScene(GameScene.Name, 3);
         var recorder = EngineObject.FindObjectOfType<AttemptRecorder>()!;
         var frameTimes = new[] { 1 / 60f, 1 / 144f, 1 / 30f, 0.0173f, 1 / 60f, 0.05f };
         int frame = 0;
@@ -96,7 +95,7 @@ public class AttemptReplayTests
     public void A_replay_of_a_level_whose_record_changed_is_refused_in_one_sentence(int levelNumber, string record, string sentence)
     {
         Debug.EchoToStandardError = false;
-        var attempt = new Attempt(levelNumber, record, 1080, 1920);
+        var attempt = new Attempt(levelNumber, record, 1080, 1920, Path.Combine(AppContext.BaseDirectory, "Resources"));
 
         using var replay = AttemptReplay.Start(attempt, out var refusal);
 

@@ -24,6 +24,13 @@ public class ScreenshotSharingTests
 
     static ShareUIController Panel(HudFixture screen) => screen.Hud.shareUIController!;
 
+    /// <summary>Runs frames until the clip is made; it is packed on a worker, which a busy machine (tests in parallel) may hold up.</summary>
+    static void UntilClip(HudFixture screen, ShareUIController panel)
+    {
+        var deadline = DateTime.UtcNow.AddMinutes(1);
+        while (panel.Clip is null && DateTime.UtcNow < deadline) screen.Level.Host.Frame();
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -97,9 +104,9 @@ public class ScreenshotSharingTests
     }
 
     [Fact]
-    public void The_clip_format_only_logs_and_switching_back_restores_the_still()
+    public void After_a_loss_the_clip_format_logs_says_why_on_the_strip_and_switching_back_restores_the_still()
     {
-        using var screen = Ended(won: true);
+        using var screen = Ended(won: false);
         var panel = Panel(screen);
         using var log = new LogCapture();
 
@@ -107,17 +114,67 @@ public class ScreenshotSharingTests
         screen.Level.Host.Frame();
         panel.Share();
         Assert.Equal(ImageFormat.GIF, panel.ImageType);
-        Assert.True(panel.noClipMsg!.activeSelf);
+        Assert.True(panel.noClipMsg!.activeInHierarchy);
+        Assert.Equal("There is no winning try to make a clip of.", panel.noClipMsg.GetComponent<Text>()!.text);
         Assert.Contains(ShareUIController.GifLog, log.Lines);
-        Assert.False(File.Exists(Path.Combine(screen.Level.Host.DataFolder, "screenshot.png")));
+        Assert.False(File.Exists(Path.Combine(screen.Level.Host.DataFolder, "clip.png")));
         Assert.Null(EngineObject.FindObjectOfType<AlertDialog>());
 
         panel.SwitchFormat();
         screen.Level.Host.Frame();
         Assert.True(panel.staticImage!.gameObject.activeSelf);
         Assert.False(panel.clipPlayer!.activeSelf);
+        // The notice goes with the clip player, never over the picture.
+        Assert.False(panel.noClipMsg.activeInHierarchy);
         Assert.Equal(panel.buttonEnableColor, panel.pngButton!.GetComponent<Image>()!.color);
         Assert.Equal(panel.buttonDisableColor, panel.gifButton!.GetComponent<Image>()!.color);
+    }
+
+    [Fact]
+    public void After_a_win_the_clip_is_made_with_a_progress_mark_and_shared_like_the_picture()
+    {
+        using var screen = Ended(won: true);
+        var panel = Panel(screen);
+        using var log = new LogCapture();
+
+        panel.SwitchFormat();
+        screen.Level.Host.Frame();
+        screen.Level.Host.Frame();
+        Assert.True(panel.statusbar!.activeInHierarchy);
+        panel.Share();
+        Assert.Equal("The clip is still being made.", panel.noClipMsg!.GetComponent<Text>()!.text);
+        UntilClip(screen, panel);
+
+        Assert.NotNull(panel.Clip);
+        Assert.False(panel.statusbar.activeInHierarchy);
+        Assert.False(panel.noClipMsg.activeInHierarchy);
+        Assert.DoesNotContain(ShareUIController.GifLog, log.Lines);
+        panel.Share();
+        screen.Level.Host.Frame();
+        string file = Path.Combine(screen.Level.Host.DataFolder, "clip.png");
+        Assert.Equal(panel.Clip, File.ReadAllBytes(file));
+        Assert.Equal("acTL", System.Text.Encoding.ASCII.GetString(panel.Clip, 37, 4));
+        Assert.Equal(ShareUIController.ConstructShareMessage(), Application.systemCopyBuffer);
+        Assert.Equal("Clip saved", GameObject.Find("Title")!.GetComponent<Text>()!.text);
+        Assert.Equal("Open folder", GameObject.Find("First")!.GetComponentInChildren<Text>()!.text);
+    }
+
+    [Fact]
+    public void A_clip_that_cannot_be_saved_gives_one_line_and_the_level_goes_on()
+    {
+        using var screen = Ended(won: true);
+        var panel = Panel(screen);
+        panel.SwitchFormat();
+        UntilClip(screen, panel);
+        // A folder where the clip's file would be: the write fails as on a read-only disk.
+        Directory.CreateDirectory(Path.Combine(screen.Level.Host.DataFolder, "clip.png"));
+
+        panel.Share();
+        screen.Level.Host.Frame();
+
+        Assert.Equal("Not shared", GameObject.Find("Title")!.GetComponent<Text>()!.text);
+        Assert.StartsWith("The clip could not be saved: ", GameObject.Find("Message")!.GetComponent<Text>()!.text);
+        screen.Level.Host.RunFrames(3);
     }
 
     [Fact]

@@ -24,6 +24,7 @@ public partial class LevelEditor
     void StartPlayTest()
     {
         Deselect();
+        ClearFoundStroke();
         layoutBeforePlay = Layout();
         // Fresh clones and a fresh controller, so the controller's start picks up this layout's balls and holds its movables.
         Restore(layoutBeforePlay);
@@ -119,20 +120,11 @@ public partial class LevelEditor
         else if (controller.gameOver) Say("A ball was lost. Stop to go back to the layout.");
     }
 
-    static GameManager Replace(GameManager old)
+    /// <summary>A fresh controller built as the scene built the first, in place of the old one.</summary>
+    GameManager Replace(GameManager old)
     {
-        var fresh = new GameObject("GameManager").AddComponent<GameManager>();
-        fresh.mode = Mode.LevelEditorMode;
-        fresh.obstacleManager = old.obstacleManager;
-        fresh.pinkBallTemplate = old.pinkBallTemplate;
-        fresh.blueBallTemplate = old.blueBallTemplate;
-        fresh.hintTemplate = old.hintTemplate;
-        fresh.explores = old.explores;
-        fresh.winning = old.winning;
-        fresh.lineColor = old.lineColor;
-        fresh.lineMaterial = old.lineMaterial;
-        fresh.heartsPerHint = old.heartsPerHint;
-        fresh.heartsPerWin = old.heartsPerWin;
+        var templates = controllerTemplates ?? throw new InvalidOperationException("the level editor has no controller templates");
+        var fresh = templates.CreateController(Mode.LevelEditorMode);
         DestroyImmediate(old.gameObject);
         return fresh;
     }

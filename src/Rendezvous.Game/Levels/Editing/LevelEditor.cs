@@ -36,6 +36,8 @@ public partial class LevelEditor : Component
     /// <summary>A plain square one unit wide, tinted for the selection and the hint's outline.</summary>
     public Sprite? markSprite;
     public Material? lineMaterial;
+    /// <summary>What the scene built its game controller with; a play-test builds its fresh ones from it.</summary>
+    public GameControllerTemplates? controllerTemplates;
     /// <summary>Builds the drawing objects for a play-test.</summary>
     public Func<Material, DrawingManager>? createDrawing;
 
@@ -91,6 +93,7 @@ public partial class LevelEditor : Component
     {
         if (playing) return;
         Deselect();
+        ClearFoundStroke();
         try
         {
             levelManager!.LoadLevel(levelNumber);
@@ -116,7 +119,7 @@ public partial class LevelEditor : Component
         {
             levelNumber = number;
             ShowNumber();
-            Say($"Saved as level {number}; thumbnail {LevelManager.ScreenshotPath(number)}.");
+            SayWithThumbnail($"Saved as level {number}");
         }
     }
 
@@ -129,12 +132,13 @@ public partial class LevelEditor : Component
             return;
         }
         if (Write(() => levelManager!.OverwriteLevel(levelNumber)))
-            Say($"Level {levelNumber} overwritten; thumbnail {LevelManager.ScreenshotPath(levelNumber)}.");
+            SayWithThumbnail($"Level {levelNumber} overwritten");
     }
 
     bool Write(Action write)
     {
         Deselect();
+        ClearFoundStroke();
         try
         {
             write();
@@ -150,13 +154,14 @@ public partial class LevelEditor : Component
     static bool InFile(int number)
     {
         var path = LevelManager.JsonPath();
-        return File.Exists(path) && LevelsResource.Find(File.ReadAllText(path), number) is not null;
+        return File.Exists(path) && LevelsResource.Find(FileUtil.ReadAllText(path), number) is not null;
     }
 
     protected override void Update()
     {
         if (playing) PlayTestFrame();
         else ArrangeFrame();
+        CheckFrame();
         if (keepButton is not null) keepButton.interactable = playing && Controller.win;
     }
 
@@ -208,6 +213,17 @@ public partial class LevelEditor : Component
     }
 
     public string status { get; private set; } = "";
+
+    /// <summary>Says what was saved now, and what became of its thumbnail once it is written at the end of the frame.</summary>
+    void SayWithThumbnail(string saved)
+    {
+        Say(saved + "; writing its thumbnail...");
+        levelManager!.thumbnailWritten = (path, failure) =>
+        {
+            Say(failure is null ? $"{saved}; thumbnail {path}." : $"{saved}, but its thumbnail {path} could not be written ({failure}).");
+            levelManager.thumbnailWritten = null;
+        };
+    }
 
     void Say(string message)
     {

@@ -17,7 +17,7 @@ public static class SolutionFile
     /// <summary>Writes the solution into the solutions file and its hint picture; returns the picture.</summary>
     public static Texture2D Keep(LevelSolution solution)
     {
-        var solutions = File.Exists(JsonPath()) ? LevelSolutions.Parse(File.ReadAllText(JsonPath())) : new();
+        var solutions = File.Exists(JsonPath()) ? LevelSolutions.Parse(FileUtil.ReadAllText(JsonPath())) : new();
         solutions.RemoveAll(s => s.levelNumber == solution.levelNumber);
         solutions.Add(solution);
         solutions.Sort((a, b) => a.levelNumber.CompareTo(b.levelNumber));

@@ -18,6 +18,9 @@ public static class FairLevelRules
     /// <summary>The least a random straight line must win a pack's opener: a first level of a pack is found by trying.</summary>
     public const float OpenerLeast = 0.01f;
 
+    /// <summary>The replays within which the solver must find a stroke: its default budget in full.</summary>
+    public static int SearchBudget => SolverBudget.Default.Replays;
+
     /// <summary>The band the random-line win rate must fall in for a level at this place (1 to <see cref="PackSize"/>) in its pack.</summary>
     public static (float least, float most) RandomLineBand(int levelNumber)
     {

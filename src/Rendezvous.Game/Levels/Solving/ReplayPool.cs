@@ -1,8 +1,8 @@
 namespace Rendezvous.Game.Levels.Solving;
 
 /// <summary>
-/// Replays many tries of one level, each on one of its workers, and answers the results in the order of the
-/// tries, so a seeded search gives the same answer on any number of workers.
+/// Replays many tries of one level on its workers side by side and answers the results in the order of the
+/// tries. A seeded search on a fresh pool of the same size gives the same answer every run.
 /// </summary>
 public sealed class ReplayPool : IDisposable
 {
@@ -11,14 +11,10 @@ public sealed class ReplayPool : IDisposable
     /// <summary>Replays so far, over every worker.</summary>
     public int Replays { get; private set; }
 
-    /// <param name="workers">
-    /// Level screens at once. The game keeps some of its state in statics (the running controller, the
-    /// drawing controller), so today two level screens cannot run side by side: more than one worker plays in
-    /// turn on the calling thread.
-    /// </param>
-    public ReplayPool(int workers = 1, string? resourcesFolder = null)
+    /// <param name="workers">Level screens at once, each on a thread of its own while a batch plays; the cores by default.</param>
+    public ReplayPool(int workers = 0, string? resourcesFolder = null)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(workers, 1);
+        if (workers <= 0) workers = Environment.ProcessorCount;
         this.workers = [.. Enumerable.Range(0, workers).Select(_ => new ReplayWorker(resourcesFolder))];
     }
 
@@ -29,7 +25,15 @@ public sealed class ReplayPool : IDisposable
     public ReplayResult[] PlayAll(LevelData level, IReadOnlyList<IReadOnlyList<SolutionStroke>> tries)
     {
         var results = new ReplayResult[tries.Count];
-        for (int i = 0; i < tries.Count; i++) results[i] = workers[i % workers.Length].Play(level, tries[i]);
+        int busy = Math.Min(workers.Length, tries.Count);
+        // Worker w plays tries w, w + busy, ... in turn: a world carries a little of each try into the next,
+        // so the same tries on the same workers give the same results.
+        void Work(int w)
+        {
+            for (int i = w; i < tries.Count; i += busy) results[i] = workers[w].Play(level, tries[i]);
+        }
+        if (busy <= 1) Work(0);
+        else Parallel.For(0, busy, new ParallelOptions { MaxDegreeOfParallelism = busy }, Work);
         Replays += tries.Count;
         return results;
     }

@@ -17,29 +17,42 @@ public sealed class ReplayWorker : IDisposable
 
     /// <summary>Replays the strokes on the level record.</summary>
     public ReplayResult Play(LevelData level, IReadOnlyList<SolutionStroke> strokes) =>
-        SolutionReplay.Trial(host, level, strokes);
+        Within(() => SolutionReplay.Trial(host, level, strokes));
 
     /// <summary>Builds the level and looks at it before anything moves.</summary>
     public StartReport Inspect(LevelData level)
     {
-        Load(level);
-        return StartInspection.Inspect(Controller());
+        return Within(() =>
+        {
+            Load(level);
+            return StartInspection.Inspect(Controller());
+        });
     }
 
     /// <summary>Where on the built level a press may begin a stroke.</summary>
     public PressArea Presses(LevelData level)
     {
-        Load(level);
-        return PressArea.Of(Controller());
+        return Within(() =>
+        {
+            Load(level);
+            return PressArea.Of(Controller());
+        });
     }
 
     void Load(LevelData level)
     {
         if (!host.Runtime.Scenes.IsRegistered(GameScene.Name)) GameScene.Register(host.Runtime.Scenes);
-        host.LoadScene(GameScene.Name);
-        Controller().record = level;
+        host.LoadScene(GameScene.Name, level);
         // The level is built in the first frame.
         host.Frame();
+    }
+
+    /// <summary>Runs with this worker's runtime current, on whichever thread the pool gave it.</summary>
+    T Within<T>(Func<T> work)
+    {
+        T result = default!;
+        host.Within(() => result = work());
+        return result;
     }
 
     static GameManager Controller() =>
