@@ -9,17 +9,17 @@ public static class Debug
     /// <summary>Every line written on any thread, after it went to standard error: the log file's sink.</summary>
     public static event Action<string>? LineWritten;
 
-    [ThreadStatic]
-    static Action<string>? writtenOnThisThread;
+    static readonly AsyncLocal<Action<string>?> writtenHere = new();
 
     /// <summary>
-    /// The lines written on the subscribing thread only: a test's capture, which must not hear the hosts that
-    /// other tests run on other threads at the same time.
+    /// The lines written where the subscriber works: on its thread and on the tasks and threads started from
+    /// there after it subscribed. A test's capture: it hears its own host and workers, not the hosts that
+    /// other tests run at the same time.
     /// </summary>
-    public static event Action<string>? LineWrittenOnThisThread
+    public static event Action<string>? LineWrittenHere
     {
-        add => writtenOnThisThread += value;
-        remove => writtenOnThisThread -= value;
+        add => writtenHere.Value += value;
+        remove => writtenHere.Value -= value;
     }
 
     /// <summary>When false, lines are not echoed to standard error (quiet test runs).</summary>
@@ -40,7 +40,7 @@ public static class Debug
     {
         if (EchoToStandardError && !standardErrorFailed) Echo(line);
         LineWritten?.Invoke(line);
-        writtenOnThisThread?.Invoke(line);
+        writtenHere.Value?.Invoke(line);
     }
 
     static void Echo(string line)

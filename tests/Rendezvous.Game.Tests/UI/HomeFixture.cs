@@ -43,7 +43,7 @@ sealed class HomeFixture : IDisposable
         Host.Runtime.GetSystem<AudioSystem>().Device = Audio;
         FirstScene.Register(Host.Runtime.Scenes);
         GameScene.Register(Host.Runtime.Scenes);
-        Debug.LineWrittenOnThisThread += log.Add;
+        Debug.LineWrittenHere += log.Add;
     }
 
     /// <summary>Stores the solved list as the game would have, with a win screenshot for each level in <paramref name="withScreenshot"/>.</summary>
@@ -111,7 +111,7 @@ sealed class HomeFixture : IDisposable
 
     public void Dispose()
     {
-        Debug.LineWrittenOnThisThread -= log.Add;
+        Debug.LineWrittenHere -= log.Add;
         Host.Dispose();
         try { Directory.Delete(resources, true); }
         catch (IOException) { }
