@@ -9,17 +9,17 @@ public static class Debug
     /// <summary>Every line written on any thread, after it went to standard error: the log file's sink.</summary>
     public static event Action<string>? LineWritten;
 
-    static readonly AsyncLocal<Action<string>?> writtenHere = new();
+    // Flows into the tasks the subscriber starts after subscribing, and nowhere else.
+    static readonly AsyncLocal<Action<string>?> writtenOnThisThread = new();
 
     /// <summary>
-    /// The lines written where the subscriber works: on its thread and on the tasks and threads started from
-    /// there after it subscribed. A test's capture: it hears its own host and workers, not the hosts that
-    /// other tests run at the same time.
+    /// The lines written on the subscribing thread and in the tasks it starts from then on: a test's capture,
+    /// which hears the work it hands to another thread but not the hosts other tests run at the same time.
     /// </summary>
-    public static event Action<string>? LineWrittenHere
+    public static event Action<string>? LineWrittenOnThisThread
     {
-        add => writtenHere.Value += value;
-        remove => writtenHere.Value -= value;
+        add => writtenOnThisThread.Value += value;
+        remove => writtenOnThisThread.Value -= value;
     }
 
     /// <summary>When false, lines are not echoed to standard error (quiet test runs).</summary>
@@ -40,7 +40,7 @@ public static class Debug
     {
         if (EchoToStandardError && !standardErrorFailed) Echo(line);
         LineWritten?.Invoke(line);
-        writtenHere.Value?.Invoke(line);
+        writtenOnThisThread.Value?.Invoke(line);
     }
 
     static void Echo(string line)

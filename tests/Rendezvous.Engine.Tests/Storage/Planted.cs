@@ -45,24 +45,27 @@ public static class Planted
 
     /// <summary>
     /// Runs the act on another thread (inside the host's runtime when one is given), failing the test if it has not
-    /// ended within ten seconds: a pipe opened for reading waits for a writer for ever.
+    /// ended within ten seconds: a pipe opened for reading waits for a writer for ever. The lines it logs there
+    /// join <paramref name="log"/>.
     /// </summary>
-    public static T WithinTenSeconds<T>(Func<T> act, HeadlessHost? host = null)
+    public static T WithinTenSeconds<T>(Func<T> act, HeadlessHost? host = null, LogCapture? log = null)
     {
         var task = Task.Run(() =>
         {
+            using var there = new LogCapture();
             T result = default!;
             if (host is null) result = act();
             else host.Within(() => result = act());
-            return result;
+            return (result, there.Lines);
         });
         Assert.True(task.Wait(TimeSpan.FromSeconds(10)), "it hung");
-        return task.Result;
+        log?.Lines.AddRange(task.Result.Lines);
+        return task.Result.result;
     }
 
-    public static void WithinTenSeconds(Action act) => WithinTenSeconds(() =>
+    public static void WithinTenSeconds(Action act, LogCapture? log = null) => WithinTenSeconds(() =>
     {
         act();
         return 0;
-    });
+    }, log: log);
 }

@@ -39,7 +39,7 @@ public sealed class SpecialFilesTests : IDisposable
         using var log = new LogCapture();
 
         var store = new SettingsStore(data.Path);
-        int coins = Planted.WithinTenSeconds(() => store.GetInt("TORVA_COINS"));
+        int coins = Planted.WithinTenSeconds(() => store.GetInt("TORVA_COINS"), log: log);
         store.SetInt("TORVA_COINS", coins + 1);
         store.Save();
         ((IFrameSystem)store).Shutdown();
@@ -137,7 +137,7 @@ public sealed class SpecialFilesTests : IDisposable
         {
             using var file = LogFile.Attach(data.Path);
             for (int i = 0; i < 3; i++) Debug.Log($"line {i}");
-        });
+        }, log);
 
         var warning = Assert.Single(log.Warnings, w => w.Contains(data.Path));
         Assert.Contains("not a file", warning);
@@ -164,7 +164,7 @@ public sealed class SpecialFilesTests : IDisposable
         using var host = new HeadlessHost(resourcesFolder: data.Path);
         string path = file[..file.LastIndexOf('.')];
 
-        object? loaded = Planted.WithinTenSeconds<object?>(() => file.EndsWith(".png") ? Resources.LoadTexture(path) : Resources.LoadText(path), host);
+        object? loaded = Planted.WithinTenSeconds<object?>(() => file.EndsWith(".png") ? Resources.LoadTexture(path) : Resources.LoadText(path), host, log);
 
         Assert.Null(loaded);
         Assert.Contains(path, Assert.Single(log.Warnings, w => w.Contains(data.Path)));
