@@ -9,17 +9,17 @@ public static class Debug
     /// <summary>Every line written on any thread, after it went to standard error: the log file's sink.</summary>
     public static event Action<string>? LineWritten;
 
-    // Flows into the tasks the subscriber starts after subscribing, and nowhere else.
-    static readonly AsyncLocal<Action<string>?> writtenOnThisThread = new();
+    [ThreadStatic]
+    static Action<string>? writtenOnThisThread;
 
     /// <summary>
-    /// The lines written on the subscribing thread and in the tasks it starts from then on: a test's capture,
-    /// which hears the work it hands to another thread but not the hosts other tests run at the same time.
+    /// The lines written on the subscribing thread only: a test's capture, which must not hear the hosts that
+    /// other tests run on other threads at the same time.
     /// </summary>
     public static event Action<string>? LineWrittenOnThisThread
     {
-        add => writtenOnThisThread.Value += value;
-        remove => writtenOnThisThread.Value -= value;
+        add => writtenOnThisThread += value;
+        remove => writtenOnThisThread -= value;
     }
 
     /// <summary>When false, lines are not echoed to standard error (quiet test runs).</summary>
@@ -40,7 +40,7 @@ public static class Debug
     {
         if (EchoToStandardError && !standardErrorFailed) Echo(line);
         LineWritten?.Invoke(line);
-        writtenOnThisThread.Value?.Invoke(line);
+        writtenOnThisThread?.Invoke(line);
     }
 
     static void Echo(string line)
