@@ -63,21 +63,14 @@ public sealed class LevelFrameAllocationTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    /// <summary>
-    /// The bytes each frame allocated. A frame that ran slow on a busy machine (tests run in parallel) writes
-    /// its phases to the log, by design; that hitch is not a steady frame, so it counts as 0.
-    /// </summary>
     static long[] Frames(int count, Action frame)
     {
         var bytes = new long[count];
-        using var log = new LogCapture();
         for (int i = 0; i < count; i++)
         {
-            int lines = log.Lines.Count;
             long before = GC.GetAllocatedBytesForCurrentThread();
             frame();
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (log.Lines.Skip(lines).Any(l => l.Contains("slow frame", StringComparison.Ordinal))) bytes[i] = 0;
         }
         return bytes;
     }
