@@ -4,6 +4,7 @@ using Rendezvous.Benchmarks.Play;
 
 if (args is ["--render-sounds", var folder]) return SoundRendering.Run(folder);
 if (args is ["--soak", ..]) return Soak.Run(args);
+if (args is ["--memory", ..]) return LevelMemory.Run(args);
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;
