@@ -12,7 +12,8 @@ namespace Rendezvous.Benchmarks.Physics;
 /// <summary>
 /// The ring pile in a plain library world with its own broad phase: the same floor and walls, and each ring
 /// the very body our layer makes of the drawn scribble (its pieces, friction, mass, centre and inertia),
-/// copied. The rings are bullets throughout, the library's own continuous detection.
+/// copied. They are not bullets: the library's own continuous detection between them would cost it forty
+/// times more (8.5 ms a step piling, 35 ms piled), where ours sweeps a ring only in steps it moves fast.
 /// </summary>
 internal sealed class PlainRingPile
 {
@@ -48,6 +49,5 @@ internal sealed class PlainRingPile
         body.Mass = mass;
         body.LocalCenter = centre;
         body.Inertia = inertia;
-        body.IsBullet = true;
     }
 }
