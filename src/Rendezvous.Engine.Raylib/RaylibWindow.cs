@@ -20,29 +20,24 @@ public static class RaylibWindow
     public static bool DisplayAvailable => DisplayProblem() is null;
 
     /// <summary>
-    /// Why no window can be opened, as a sentence that says what to do; null when the display answers. On Linux
-    /// this really connects to the X server, because raylib crashes when there is none to open a window on. The
-    /// answer is found once per process, before any window: Xlib is not safe to call from a second thread while
-    /// the window's thread uses it.
+    /// Why no window can be opened, as a sentence that says what to do; null when the display can take the window.
+    /// On Linux this really connects to the X server and asks for OpenGL and a colour mode to draw in, because
+    /// raylib crashes when any is missing (see <see cref="X11Display"/>). The answer is found once per process,
+    /// before any window: Xlib is not safe to call from a second thread while the window's thread uses it.
     /// </summary>
     public static string? DisplayProblem() => displayProblem.Value;
 
     static readonly Lazy<string?> displayProblem = new(FindDisplayProblem);
+
+    /// <summary>How long the X server may take to answer the display check.</summary>
+    static readonly TimeSpan DisplayAnswerTime = TimeSpan.FromSeconds(5);
 
     static string? FindDisplayProblem()
     {
         if (!OperatingSystem.IsLinux()) return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display)) return NoDisplayMessage;
-        try
-        {
-            if (X11Display.CanConnect()) return null;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return "the game needs the X11 library (libX11.so.6) to open its window; install it (on Debian: apt-get install libx11-6).";
-        }
-        return $"cannot connect to the display '{display}'; check that DISPLAY names a running X server, or run the game under xvfb-run -a.";
+        return X11Display.Problem(display, DisplayAnswerTime);
     }
 
     /// <summary>Opens the window on this thread; every GPU call afterwards must come from this thread.</summary>

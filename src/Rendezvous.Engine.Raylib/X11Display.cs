@@ -3,26 +3,95 @@ using System.Runtime.InteropServices;
 namespace Rendezvous.Engine.Raylib;
 
 /// <summary>
-/// Asks the X server named by DISPLAY for a connection and closes it again. Raylib's window layer on Linux
-/// speaks X11 only, and it crashes the process instead of failing when the server is not there.
+/// Asks the X server named by DISPLAY what the window needs: a connection, OpenGL through GLX, and a double
+/// buffered colour mode OpenGL can draw in. Raylib's window layer on Linux speaks X11 only, and it crashes the
+/// process instead of failing when any of them is missing (no server, Xvfb without GLX, an 8-bit screen).
 /// </summary>
 internal static partial class X11Display
 {
-    const string Library = "libX11.so.6";
+    const string X11 = "libX11.so.6";
+    const string Gl = "libGL.so.1";
 
-    [LibraryImport(Library)]
+    // GLX attribute names for glXChooseVisual.
+    const int GlxRgba = 4, GlxDoubleBuffer = 5, GlxRedSize = 8, GlxGreenSize = 9, GlxBlueSize = 10, GlxNone = 0;
+
+    [LibraryImport(X11)]
     private static partial nint XOpenDisplay(nint name);
 
-    [LibraryImport(Library)]
+    [LibraryImport(X11)]
     private static partial int XCloseDisplay(nint display);
 
-    /// <summary>True when the server answers; false when it does not. Throws <see cref="DllNotFoundException"/> without libX11.</summary>
-    public static bool CanConnect()
+    [LibraryImport(X11)]
+    private static partial int XDefaultScreen(nint display);
+
+    [LibraryImport(X11)]
+    private static partial int XDefaultDepth(nint display, int screen);
+
+    [LibraryImport(X11)]
+    private static partial int XFree(nint data);
+
+    [LibraryImport(Gl)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool glXQueryExtension(nint display, out int errorBase, out int eventBase);
+
+    [LibraryImport(Gl)]
+    private static partial nint glXChooseVisual(nint display, int screen, int[] attributes);
+
+    /// <summary>
+    /// Why the display cannot take the game's window, as a sentence that says what to do; null when it can. The
+    /// questions are asked on a thread of their own, so a server that takes the connection and never answers
+    /// costs <paramref name="timeout"/> and a sentence, not a frozen start (the stuck thread ends with the process).
+    /// </summary>
+    public static string? Problem(string display, TimeSpan timeout)
     {
-        // A null name makes Xlib read DISPLAY itself, with its own parsing of host, number and screen.
-        var display = XOpenDisplay(0);
-        if (display == 0) return false;
-        XCloseDisplay(display);
-        return true;
+        string? problem = null;
+        var probe = new Thread(() => problem = Ask(display)) { IsBackground = true, Name = "Display check" };
+        probe.Start();
+        if (probe.Join(timeout)) return problem;
+        return $"the display '{display}' did not answer within {timeout.TotalSeconds:0} seconds; check that DISPLAY names a working X server, or run the game under xvfb-run -a.";
+    }
+
+    static string? Ask(string display)
+    {
+        nint connection;
+        try
+        {
+            // A null name makes Xlib read DISPLAY itself, with its own parsing of host, number and screen.
+            connection = XOpenDisplay(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "the game needs the X11 library (libX11.so.6) to open its window; install it (on Debian: apt-get install libx11-6).";
+        }
+        if (connection == 0)
+            return $"cannot connect to the display '{display}'; check that DISPLAY names a running X server, or run the game under xvfb-run -a.";
+        try
+        {
+            return WhatTheWindowLacks(display, connection);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "the game needs the OpenGL library (libGL.so.1) to open its window; install it (on Debian: apt-get install libgl1 libgl1-mesa-dri).";
+        }
+        finally
+        {
+            XCloseDisplay(connection);
+        }
+    }
+
+    static string? WhatTheWindowLacks(string display, nint connection)
+    {
+        int screen = XDefaultScreen(connection);
+        int depth = XDefaultDepth(connection, screen);
+        // Below 15 bits a screen has a colour map, not colours, and no OpenGL driver draws on it.
+        if (depth < 15)
+            return $"the display '{display}' has a screen of only {depth} bits a pixel, on which OpenGL cannot open the game's window; use a screen of 24-bit colour (with Xvfb: -screen 0 1280x1024x24).";
+        if (!glXQueryExtension(connection, out _, out _))
+            return $"the display '{display}' has no OpenGL support (the GLX extension), which the game's window needs; use a display with GLX (Xvfb has it unless started with -extension GLX).";
+        var visual = glXChooseVisual(connection, screen, [GlxRgba, GlxDoubleBuffer, GlxRedSize, 1, GlxGreenSize, 1, GlxBlueSize, 1, GlxNone]);
+        if (visual == 0)
+            return $"the display '{display}' offers no colour mode OpenGL can draw the game's window in; use a screen of 24-bit colour (with Xvfb: -screen 0 1280x1024x24).";
+        XFree(visual);
+        return null;
     }
 }

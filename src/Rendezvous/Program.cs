@@ -73,7 +73,7 @@ catch (InvalidOperationException e)
 }
 using var window = host;
 // Before the first read of the settings: two solved lists for one key in the file keep every level of both.
-host.Runtime.GetSystem<SettingsStore>().MergeDuplicateStrings = LevelManager.MergeStoredStrings;
+host.Runtime.GetSystem<SettingsStore>().MergeDuplicateStrings = SolvedLevels.MergeStoredStrings;
 using var signals = ShutdownSignals.Watch(host.RequestClose);
 host.FitToScreen();
 RaylibWindow.SetIcon(IconArt.Paint(64));

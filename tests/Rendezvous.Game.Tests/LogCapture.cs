@@ -7,11 +7,11 @@ public sealed class LogCapture : IDisposable
 {
     readonly List<string> lines = new();
 
-    public LogCapture() => Debug.LineWritten += lines.Add;
+    public LogCapture() => Debug.LineWrittenOnThisThread += lines.Add;
 
     public IReadOnlyList<string> Lines => lines;
 
     public IEnumerable<string> Warnings => lines.Where(l => l.StartsWith("Warning:", StringComparison.Ordinal));
 
-    public void Dispose() => Debug.LineWritten -= lines.Add;
+    public void Dispose() => Debug.LineWrittenOnThisThread -= lines.Add;
 }

@@ -9,6 +9,8 @@ using Rendezvous.Game.Levels.Solving;
 //   measure [N..]   measures every level (or levels N..), prints the table, writes docs/levels.md and the
 //                   difficulty curve beside it (run from the repository root)
 //   solve N         finds a stroke for level N and prints it as the solutions file holds strokes
+//   daily           makes the daily levels of --days D days from --from YYYY-MM-DD and writes them on one
+//                   contact sheet picture with their metrics (--out PATH, docs/dailies.png; needs a display)
 //   --seed S        the seed of every random choice (1); --workers K level screens at once (the cores)
 //   --docs DIR      where the page and the curve go (docs)
 Rendezvous.Engine.Core.Debug.EchoToStandardError = false;
@@ -32,11 +34,15 @@ switch (command)
     case "measure":
         Measure(numbers.Count > 0 ? numbers : [.. Enumerable.Range(1, LevelsResource.Count(text))]);
         break;
+    case "daily":
+        DailySheet.Write(DateOnly.ParseExact(Option("--from") ?? "2027-01-01", "yyyy-MM-dd", CultureInfo.InvariantCulture),
+            int.Parse(Option("--days") ?? "30", CultureInfo.InvariantCulture), workers, Option("--out") ?? Path.Combine("docs", "dailies.png"));
+        break;
     case "solve" when numbers.Count == 1:
         Solve(numbers[0]);
         break;
     default:
-        Console.Error.WriteLine("Usage: LevelLab measure [N..] | solve N  [--seed S] [--workers K] [--docs DIR]");
+        Console.Error.WriteLine("Usage: LevelLab measure [N..] | solve N | daily [--from YYYY-MM-DD] [--days D] [--out PATH]  [--seed S] [--workers K] [--docs DIR]");
         Environment.ExitCode = 2;
         break;
 }

@@ -10,7 +10,7 @@ namespace Rendezvous.Benchmarks.Rendering;
 /// <summary>
 /// Making the share strip's clip of a win, as the game makes it: the try recorded while the level's solution
 /// was drawn with the pointer, replayed on a fresh runtime, rendered by the real renderer off screen in slices
-/// of 6 ms and packed on a worker. Level 21's win is a typical one, 6.3 s from the press to a second after
+/// of 8 ms and packed on a worker. Level 21's win is a typical one, 6.3 s from the press to a second after
 /// the win; level 15's is the short one the play-through shares. Run under xvfb-run without a display.
 /// </summary>
 [MemoryDiagnoser]
@@ -45,7 +45,7 @@ public class ClipBenchmark
     public byte[] MakeClip()
     {
         using var maker = ClipMaker.Start(attempt, renderer!, out var problem) ?? throw new InvalidOperationException(problem);
-        while (!maker.Finished) maker.Work(6);
+        while (!maker.Finished) maker.Work(8);
         return maker.Clip ?? throw new InvalidOperationException(maker.Failure);
     }
 

@@ -6,8 +6,21 @@ namespace Rendezvous.Engine.Core;
 /// </summary>
 public static class Debug
 {
-    /// <summary>Every line written, after it went to standard error.</summary>
+    /// <summary>Every line written on any thread, after it went to standard error: the log file's sink.</summary>
     public static event Action<string>? LineWritten;
+
+    [ThreadStatic]
+    static Action<string>? writtenOnThisThread;
+
+    /// <summary>
+    /// The lines written on the subscribing thread only: a test's capture, which must not hear the hosts that
+    /// other tests run on other threads at the same time.
+    /// </summary>
+    public static event Action<string>? LineWrittenOnThisThread
+    {
+        add => writtenOnThisThread += value;
+        remove => writtenOnThisThread -= value;
+    }
 
     /// <summary>When false, lines are not echoed to standard error (quiet test runs).</summary>
     public static bool EchoToStandardError { get; set; } = true;
@@ -27,6 +40,7 @@ public static class Debug
     {
         if (EchoToStandardError && !standardErrorFailed) Echo(line);
         LineWritten?.Invoke(line);
+        writtenOnThisThread?.Invoke(line);
     }
 
     static void Echo(string line)

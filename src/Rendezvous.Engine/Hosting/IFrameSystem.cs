@@ -18,6 +18,9 @@ public interface IFrameSystem
     /// <summary>Before the current scene's objects are destroyed for a scene load.</summary>
     void SceneUnloading() { }
 
+    /// <summary>After the current scene's objects are destroyed for a scene load, before the next scene is built.</summary>
+    void SceneCleared() { }
+
     /// <summary>When the runtime shuts down (quit, or a test host disposed).</summary>
     void Shutdown() { }
 }

@@ -36,6 +36,7 @@ public sealed partial class Runtime
         foreach (var go in objects.ToArray())
             if (!go.IsDestroyed && go.scene == ActiveScene && go.transform.parent is null) DestroyNow(go);
         destroyQueue.RemoveAll(static d => d.target.IsDestroyed);
+        for (int i = 0; i < systems.Count; i++) systems[i].SceneCleared();
 
         // Every scene starts on a fixed step's boundary, so a level plays the same from the same input
         // whatever ran before it (a replay starts on a fresh runtime).

@@ -25,12 +25,13 @@ internal static class CoveredPieces
     /// <summary>A point this close outside a piece counts as in it, so pieces that meet edge to edge cover each other.</summary>
     const float Slack = 0.001f;
 
-    /// <summary>The side of the square cells pieces are filed under, about a stroke piece's size.</summary>
-    const float Cell = 0.1f;
-
-    /// <summary>Sets <paramref name="covered"/>[i] for each covered polygon piece among <paramref name="pieces"/>; returns how many.</summary>
+    /// <summary>
+    /// Sets <paramref name="covered"/>[i] for each covered polygon piece among <paramref name="pieces"/>, filed
+    /// under square cells of side <paramref name="cell"/> (about a piece's size,
+    /// <see cref="PhysicsSettings.coverCell"/>); returns how many.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static int Mark(IReadOnlyList<Fixture> pieces, Span<bool> covered)
+    public static int Mark(IReadOnlyList<Fixture> pieces, Span<bool> covered, float cell)
     {
         int n = pieces.Count, total = 0;
         for (int i = 0; i < n; i++) total += (pieces[i].Shape as PolygonShape)?.Vertices.Count ?? 0;
@@ -54,7 +55,7 @@ internal static class CoveredPieces
                         normals[at] = Planar.ToNumerics(shape.Normals[k]);
                     }
                 start[i + 1] = at;
-                if (at > start[i]) filed += CellCount(corners.AsSpan(start[i], at - start[i]));
+                if (at > start[i]) filed += CellCount(corners.AsSpan(start[i], at - start[i]), cell);
                 covered[i] = false;
             }
             // Every piece under each cell it touches, sorted by cell: a point's candidates are one short run.
@@ -62,10 +63,10 @@ internal static class CoveredPieces
             owners = ArrayPool<int>.Shared.Rent(filed);
             int f = 0;
             for (int i = 0; i < n; i++)
-                if (start[i + 1] > start[i]) f += File(corners.AsSpan(start[i], start[i + 1] - start[i]), i, cells.AsSpan(f), owners.AsSpan(f));
+                if (start[i + 1] > start[i]) f += File(corners.AsSpan(start[i], start[i + 1] - start[i]), cell, i, cells.AsSpan(f), owners.AsSpan(f));
             Array.Sort(cells, owners, 0, f);
 
-            var shapes = new Pieces(start, corners, normals, cells.AsSpan(0, f), owners.AsSpan(0, f), covered);
+            var shapes = new Pieces(start, corners, normals, cells.AsSpan(0, f), owners.AsSpan(0, f), covered, cell);
             int count = 0;
             for (int i = 0; i < n; i++)
             {
@@ -86,7 +87,7 @@ internal static class CoveredPieces
     }
 
     /// <summary>The cells a piece's box touches, lowest corner first.</summary>
-    static (int X0, int Y0, int X1, int Y1) CellsOf(ReadOnlySpan<Vector2> corners)
+    static (int X0, int Y0, int X1, int Y1) CellsOf(ReadOnlySpan<Vector2> corners, float cell)
     {
         Vector2 min = corners[0], max = corners[0];
         foreach (var c in corners)
@@ -94,19 +95,19 @@ internal static class CoveredPieces
             min = Vector2.Min(min, c);
             max = Vector2.Max(max, c);
         }
-        return (Index(min.X - Slack), Index(min.Y - Slack), Index(max.X + Slack), Index(max.Y + Slack));
+        return (Index(min.X - Slack, cell), Index(min.Y - Slack, cell), Index(max.X + Slack, cell), Index(max.Y + Slack, cell));
     }
 
-    static int CellCount(ReadOnlySpan<Vector2> corners)
+    static int CellCount(ReadOnlySpan<Vector2> corners, float cell)
     {
-        var (x0, y0, x1, y1) = CellsOf(corners);
+        var (x0, y0, x1, y1) = CellsOf(corners, cell);
         return (x1 - x0 + 1) * (y1 - y0 + 1);
     }
 
     /// <summary>Writes the piece under each cell its box touches; returns how many.</summary>
-    static int File(ReadOnlySpan<Vector2> corners, int piece, Span<long> cells, Span<int> owners)
+    static int File(ReadOnlySpan<Vector2> corners, float cell, int piece, Span<long> cells, Span<int> owners)
     {
-        var (x0, y0, x1, y1) = CellsOf(corners);
+        var (x0, y0, x1, y1) = CellsOf(corners, cell);
         int k = 0;
         for (int x = x0; x <= x1; x++)
             for (int y = y0; y <= y1; y++)
@@ -117,13 +118,13 @@ internal static class CoveredPieces
         return k;
     }
 
-    static int Index(float coordinate) => (int)MathF.Floor(coordinate / Cell);
+    static int Index(float coordinate, float cell) => (int)MathF.Floor(coordinate / cell);
 
     static long Key(int x, int y) => ((long)x << 32) | (uint)y;
 
     /// <summary>The pieces laid out for the test: corners and normals by piece, and the pieces by cell.</summary>
     readonly ref struct Pieces(int[] start, Vector2[] corners, Vector2[] normals, ReadOnlySpan<long> cells, ReadOnlySpan<int> owners,
-        ReadOnlySpan<bool> covered)
+        ReadOnlySpan<bool> covered, float cell)
     {
         readonly ReadOnlySpan<long> cells = cells;
         readonly ReadOnlySpan<int> owners = owners;
@@ -146,7 +147,7 @@ internal static class CoveredPieces
                     if (last >= 0 && Contains(last, p)) continue;
                     last = -1;
                     // And in the same cell: its run of pieces is looked up once.
-                    long key = Key(Index(p.X), Index(p.Y));
+                    long key = Key(Index(p.X, cell), Index(p.Y, cell));
                     if (key != runKey) (runKey, run) = (key, LowerBound(key));
                     for (int r = run; r < cells.Length && cells[r] == key && last < 0; r++)
                     {

@@ -17,6 +17,16 @@ public static class Physics2D
         set => World.gravity = value;
     }
 
+    /// <summary>
+    /// The sizes the world's collision work is tuned to (<see cref="PhysicsSettings.Default"/> unless the game
+    /// sets them from its stroke width); a change holds for boxes and pieces made from then on.
+    /// </summary>
+    public static PhysicsSettings settings
+    {
+        get => World.PhysicsSettings;
+        set => World.PhysicsSettings = value;
+    }
+
     /// <summary>Switches collisions between two layers off (or back on) for every collider on them.</summary>
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) =>
         World.IgnoreLayerCollision(layer1, layer2, ignore);

@@ -12,16 +12,19 @@ namespace Rendezvous.Engine.Physics;
 /// The 2D physics of one runtime. Each fixed step it reads what code changed on the scene objects (moved
 /// bodies, rescaled colliders, new layers), steps the simulation, writes body placements back to the
 /// transforms and then calls the contact hooks, outside the library's locked step.
-/// The same inputs in the same order give the same results.
+/// The same inputs in the same order give the same results; a scene that leaves no body behind is followed
+/// by a fresh simulation, so a level plays the same whatever was played before it in the runtime.
 /// </summary>
 internal sealed class PhysicsWorld : IFrameSystem, IRuntimeBound
 {
-    readonly World world;
+    World world;
     readonly List<Rigidbody2D> bodies = new();
     readonly List<Collider2D> colliders = new();
     readonly int[] collisionMasks = new int[32];
     readonly QueryReportFixtureDelegate probeCallback;
-    readonly StillIslands stillIslands;
+    StillIslands stillIslands;
+    StrokeBroadPhase broadPhase;
+    PhysicsSettings settings = PhysicsSettings.Default;
     Vector2 gravityValue = new(0f, -9.81f);
     Collider2D? probeHit;
     nkast.Aether.Physics2D.Common.Vector2 probePoint;
@@ -36,14 +39,29 @@ internal sealed class PhysicsWorld : IFrameSystem, IRuntimeBound
 
     public PhysicsWorld()
     {
-        var broadPhase = new StrokeBroadPhase();
-        world = new World(broadPhase) { Gravity = Planar.ToAether(gravityValue) };
-        broadPhase.Contacts = world.ContactManager;
         Array.Fill(collisionMasks, -1);
         probeCallback = Probe;
+        NewSimulation();
+    }
+
+    /// <summary>
+    /// A simulation with nothing in it and no history: the library's trees, contact pools and island order
+    /// all depend on what came and went before, and would steer the next level's outcome.
+    /// </summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(world), nameof(broadPhase), nameof(stillIslands), nameof(Contacts), nameof(StillKinematics))]
+    void NewSimulation()
+    {
+        broadPhase = new StrokeBroadPhase { Margin = settings.boxMargin };
+        world = new World(broadPhase) { Gravity = Planar.ToAether(gravityValue) };
+        broadPhase.Contacts = world.ContactManager;
         Contacts = new ContactTracker(this);
         StillKinematics = new RestingKinematics(world);
         stillIslands = new StillIslands(world);
+    }
+
+    void IFrameSystem.SceneCleared()
+    {
+        if (bodies.Count == 0 && colliders.Count == 0) NewSimulation();
     }
 
     /// <summary>The physics of the current runtime, created on first use.</summary>
@@ -58,12 +76,12 @@ internal sealed class PhysicsWorld : IFrameSystem, IRuntimeBound
 
     internal IBroadPhase BroadPhase => world.ContactManager.BroadPhase;
 
-    internal ContactTracker Contacts { get; }
+    internal ContactTracker Contacts { get; private set; }
 
     /// <summary>Polygon fixtures of pieces that went away, for new pieces to take.</summary>
     internal PolygonFixturePool PolygonFixtures { get; } = new();
 
-    internal RestingKinematics StillKinematics { get; }
+    internal RestingKinematics StillKinematics { get; private set; }
 
     internal IReadOnlyList<Rigidbody2D> Bodies => bodies;
 
@@ -71,6 +89,17 @@ internal sealed class PhysicsWorld : IFrameSystem, IRuntimeBound
 
     /// <summary>Bumped when the layer collision switches change, so fixtures refilter.</summary>
     internal int MatrixVersion { get; private set; }
+
+    /// <summary>The sizes the collision work is tuned to; a change holds for boxes and pieces made from then on.</summary>
+    public PhysicsSettings PhysicsSettings
+    {
+        get => settings;
+        set
+        {
+            settings = value.Checked();
+            broadPhase.Margin = settings.boxMargin;
+        }
+    }
 
     public Vector2 gravity
     {

@@ -78,7 +78,7 @@ public sealed class PolygonCollider2D : Collider2D
         var covered = ArrayPool<bool>.Shared.Rent(fixtures.Count);
         try
         {
-            int drop = CoveredPieces.Mark(fixtures, covered);
+            int drop = CoveredPieces.Mark(fixtures, covered, (world?.PhysicsSettings ?? PhysicsSettings.Default).coverCell);
             if (drop == 0) return;
             // The kept pieces in their order, then the covered ones, which come off together.
             var going = ArrayPool<Fixture>.Shared.Rent(drop);

@@ -80,10 +80,11 @@ internal sealed class StrokeBroadPhase : IBroadPhase
     public ContactManager? Contacts { get; set; }
 
     /// <summary>
-    /// How far a proxy's box reaches past its fixture: a fifth of a stroke's width. The library's own margin,
-    /// 0.1, is as wide as a stroke piece is long, so pieces of strokes lying in a heap each met a dozen others.
+    /// How far a proxy's box reaches past its fixture: the world's <see cref="PhysicsSettings.boxMargin"/>, a
+    /// fifth of a stroke's width. The library's own margin, 0.1, is as wide as a stroke piece is long, so
+    /// pieces of strokes lying in a heap each met a dozen others.
     /// </summary>
-    const float Margin = 0.02f;
+    public float Margin { get; set; } = PhysicsSettings.Default.boxMargin;
 
     public int AddProxy(ref AABB aabb)
     {
@@ -164,7 +165,7 @@ internal sealed class StrokeBroadPhase : IBroadPhase
     }
 
     /// <summary>The fixture's box with the margin around it, stretched the way it moves, as the library fattens its boxes.</summary>
-    static AABB Snug(ref AABB aabb, AetherVector2 displacement)
+    AABB Snug(ref AABB aabb, AetherVector2 displacement)
     {
         var r = new AetherVector2(Margin, Margin);
         var box = new AABB(aabb.LowerBound - r, aabb.UpperBound + r);

@@ -31,19 +31,6 @@ public class LevelManager : Component
     /// <inheritdoc cref="SolvedLevels.Mark(int)"/>
     public static void MarkLevelAsSolved(int level) => SolvedLevels.Mark(level);
 
-    /// <summary>
-    /// How the settings file's two strings for one key become one: two solved lists keep every level of both, in
-    /// the order first met; any other key keeps the longer.
-    /// </summary>
-    public static string MergeStoredStrings(string key, string earlier, string later)
-    {
-        if (key != LEVELSOLVED_KEY) return earlier.Length > later.Length ? earlier : later;
-        var entries = earlier.Split('_', StringSplitOptions.RemoveEmptyEntries).ToList();
-        foreach (var entry in later.Split('_', StringSplitOptions.RemoveEmptyEntries))
-            if (!entries.Contains(entry)) entries.Add(entry);
-        return string.Join('_', entries);
-    }
-
     /// <summary>The authoring copy of the levels resource, relative to the working directory.</summary>
     public static string JsonPath() => "Assets/_Velmora/Resources/Json/LevelsData.json";
 

@@ -54,6 +54,19 @@ public static class SolvedLevels
         return numbers;
     }
 
+    /// <summary>
+    /// How the settings file's two strings for one key become one (see <see cref="SettingsStore.MergeDuplicateStrings"/>):
+    /// two solved lists keep every level of both, in the order first met; any other key keeps the longer.
+    /// </summary>
+    public static string MergeStoredStrings(string key, string earlier, string later)
+    {
+        if (key != Key) return earlier.Length > later.Length ? earlier : later;
+        var entries = earlier.Split(Separator, StringSplitOptions.RemoveEmptyEntries).ToList();
+        foreach (var entry in later.Split(Separator, StringSplitOptions.RemoveEmptyEntries))
+            if (!entries.Contains(entry)) entries.Add(entry);
+        return string.Join(Separator, entries);
+    }
+
     static string Stored() => PlayerPrefs.GetString(Key, "");
 
     static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -34,7 +34,18 @@ public sealed class AttemptReplay : IDisposable
     /// </summary>
     public static AttemptReplay? Start(Attempt attempt, out string? refusal)
     {
-        var host = HeadlessHost.Beside(attempt.screenWidth, attempt.screenHeight, attempt.resourcesFolder);
+        HeadlessHost host;
+        try
+        {
+            host = HeadlessHost.Beside(attempt.screenWidth, attempt.screenHeight, attempt.resourcesFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The replay's world keeps its settings in a folder of its own under the temporary folder.
+            Debug.LogWarning($"A replay could not be set up: {e.Message}");
+            refusal = "The replay could not be set up: the temporary folder cannot be written.";
+            return null;
+        }
         GameManager? game = null;
         string? problem = null;
         host.Within(() =>

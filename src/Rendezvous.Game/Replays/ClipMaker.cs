@@ -68,6 +68,11 @@ public sealed class ClipMaker : IDisposable
 
     public int FrameCount => framesPlanned;
 
+    /// <summary>Calls of <see cref="Work"/> so far: the game's frames the clip took.</summary>
+    public int Slices { get; private set; }
+
+    public double WorkTime { get; private set; }
+
     /// <summary>From 0 to 1: captured frames, then the file.</summary>
     public float Progress => Finished ? 1f : 0.95f * framesCaptured / framesPlanned;
 
@@ -83,6 +88,7 @@ public sealed class ClipMaker : IDisposable
     public void Work(double milliseconds)
     {
         if (Finished) return;
+        Slices++;
         var clock = Stopwatch.StartNew();
         try
         {
@@ -94,6 +100,10 @@ public sealed class ClipMaker : IDisposable
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Fail(e);
+        }
+        finally
+        {
+            WorkTime += clock.Elapsed.TotalMilliseconds;
         }
     }
 

@@ -25,6 +25,10 @@ public static class DrawingSetup
     /// <summary>Builds the drawing objects; <paramref name="lineMaterial"/> is the ink every stroke is drawn with.</summary>
     public static DrawingManager Create(Material lineMaterial)
     {
+        // The collision work is sized to the strokes: a piece's box reaches a fifth of a stroke's width past
+        // it (pieces lying near each other in a heap keep few idle contacts), and the covered-pieces test
+        // files pieces under cells a stroke piece's size.
+        Physics2D.settings = new PhysicsSettings(boxMargin: SceneValues.strokeWidth / 5f, coverCell: SceneValues.strokeWidth);
         var pointer = CreatePointer();
 
         var controllerObject = new GameObject("DrawingManager");

@@ -98,6 +98,9 @@ public static class LevelEditorScene
         placed.Add("PinkBall", "Pink ball", 160, () => editor.HandleBringOne("PinkBall"), Color.FromBytes(255, 200, 222, 240));
         placed.Add("BlueBall", "Blue ball", 160, () => editor.HandleBringOne("BlueBall"), Color.FromBytes(200, 224, 255, 240));
         placed.Add("Hint", "Hint", 120, () => editor.HandleBringOne("Hint"), Color.FromBytes(205, 240, 220, 240));
+        // The check measures the layout on level screens of its own; the top rows are full.
+        placed.Place("CheckGap", ControlRow.Width - 6 * ControlRow.Gap - 160 - 160 - 120 - 160);
+        placed.Add("Check", "Check", 160, editor.HandleCheck, Accent);
     }
 
     /// <summary>A strip of controls laid left to right: rows 0 and 1 from the top, -1 and -2 from the bottom.</summary>

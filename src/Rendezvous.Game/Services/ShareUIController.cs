@@ -26,7 +26,7 @@ public sealed class ShareUIController : Component
     public Attempt? attempt { get; set; }
 
     /// <summary>Milliseconds of each frame the clip may take while it is made, so the game stays smooth.</summary>
-    public double clipSliceMilliseconds = 6;
+    public double clipSliceMilliseconds = 8;
 
     public GameObject? container;
     public GameObject? modal;
@@ -227,7 +227,7 @@ public sealed class ShareUIController : Component
             if (Clip is not null)
             {
                 float seconds = Time.realtimeSinceStartup - clipStarted;
-                Debug.Log($"The clip of level {clipMaker.LevelNumber} is made: {clipMaker.FrameCount} frames, {Clip.Length / 1024} KB, in {seconds:0.00} s.");
+                Debug.Log($"The clip of level {clipMaker.LevelNumber} is made: {clipMaker.FrameCount} frames, {Clip.Length / 1024} KB, in {seconds:0.00} s over {clipMaker.Slices} frames ({clipMaker.WorkTime:0} ms of work).");
                 if (clipPlayer?.GetComponent<Image>() is { } player && clipMaker.Poster is { } poster)
                 {
                     player.sprite = Sprite.Create(poster);

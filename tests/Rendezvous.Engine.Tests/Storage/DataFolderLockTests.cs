@@ -42,4 +42,35 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.EndsWith("--data-dir PATH.", problem);
         Assert.Equal("a file in the way", File.ReadAllText(folder.File(file)));
     }
+
+    [Fact]
+    public void Deleting_the_lock_file_under_a_running_copy_does_not_let_a_second_one_in()
+    {
+        if (OperatingSystem.IsWindows()) return; // an open file cannot be deleted there
+        string data = folder.File("data");
+        using var first = DataFolderLock.TryTake(data, out _);
+        Assert.NotNull(first);
+        File.Delete(Path.Combine(data, DataFolderLock.FileName));
+
+        Assert.Null(DataFolderLock.TryTake(data, out var problem));
+        Assert.Contains("another copy of Rendezvous", problem);
+    }
+
+    [Theory]
+    [InlineData(Planted.Folder, "rendezvous.lock in it is a folder, not a file; remove it")]
+    [InlineData(Planted.LinkElsewhere, "rendezvous.lock in it is a symbolic link, not a file; remove it")]
+    [InlineData(Planted.Pipe, "rendezvous.lock in it is a named pipe, not a file; remove it")]
+    public void A_lock_file_that_is_not_a_file_is_named_for_what_it_is(string what, string reason)
+    {
+        string data = folder.File("data");
+        if (!Planted.At(Path.Combine(data, DataFolderLock.FileName), what)) return;
+
+        string problem = "";
+        var taken = Planted.WithinTenSeconds(() => DataFolderLock.TryTake(data, out problem));
+
+        Assert.Null(taken);
+        Assert.Contains(reason, problem);
+        Assert.DoesNotContain("permission denied", problem);
+        if (what == Planted.LinkElsewhere) Assert.Equal(Planted.ElsewhereText, File.ReadAllText(Planted.Elsewhere(Path.Combine(data, DataFolderLock.FileName))));
+    }
 }

@@ -7,9 +7,9 @@ public sealed class LogCapture : IDisposable
 {
     public List<string> Lines { get; } = new();
 
-    public LogCapture() => Debug.LineWritten += Lines.Add;
+    public LogCapture() => Debug.LineWrittenOnThisThread += Lines.Add;
 
     public IEnumerable<string> Warnings => Lines.Where(l => l.StartsWith("Warning:", StringComparison.Ordinal));
 
-    public void Dispose() => Debug.LineWritten -= Lines.Add;
+    public void Dispose() => Debug.LineWrittenOnThisThread -= Lines.Add;
 }

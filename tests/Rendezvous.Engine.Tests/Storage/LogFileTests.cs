@@ -3,6 +3,7 @@ using Rendezvous.Engine.Storage;
 
 namespace Rendezvous.Engine.Tests.Storage;
 
+[Collection(nameof(ProcessWide))]
 public sealed class LogFileTests : IDisposable
 {
     readonly TempFolder folder = new();

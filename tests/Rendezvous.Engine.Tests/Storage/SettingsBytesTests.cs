@@ -90,7 +90,7 @@ public sealed class SettingsBytesTests : IDisposable
     }
 
     [Fact]
-    public void Two_solved_lists_keep_every_level_of_both_with_the_games_rule()
+    public void Two_strings_for_one_key_go_through_the_rule_the_game_gives()
     {
         File.WriteAllText(data.File(SettingsStore.FileName), "{\"strings\": {\"LevelSolved\": \"1_2_5\"}, \"STRINGS\": {\"LevelSolved\": \"2_3\"}}");
         var store = new SettingsStore(data.Path)

@@ -28,7 +28,7 @@ sealed class DrawingStage : IDisposable
         host = new HeadlessHost();
         stored?.Invoke();
         Debug.EchoToStandardError = false;
-        Debug.LineWritten += log.Add;
+        Debug.LineWrittenOnThisThread += log.Add;
         FreezeMoving.freeze = false;
         SceneManager.Register(SceneName, () => Build(extra));
         host.LoadScene(SceneName);
@@ -95,7 +95,7 @@ sealed class DrawingStage : IDisposable
 
     public void Dispose()
     {
-        Debug.LineWritten -= log.Add;
+        Debug.LineWrittenOnThisThread -= log.Add;
         FreezeMoving.freeze = false;
         host.Dispose();
     }

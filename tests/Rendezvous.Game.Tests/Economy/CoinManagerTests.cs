@@ -72,6 +72,21 @@ public class CoinManagerTests
         Assert.Equal(new[] { expected }, seen);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MaxValue - 2, 5, int.MaxValue)]
+    [InlineData(int.MinValue, -1, int.MinValue)]
+    public void The_balance_stops_at_the_ends_of_a_whole_number_instead_of_wrapping_round(int start, int amount, int expected)
+    {
+        using var host = new HeadlessHost();
+        var wallet = Wallet(host, start);
+
+        wallet.AddCoins(amount);
+        Assert.Equal(expected, wallet.Coins);
+        wallet.RemoveCoins(-amount);
+        Assert.Equal(expected, PlayerPrefs.GetInt(CoinManager.PPK_COINS));
+    }
+
     [Fact]
     public void Removing_more_than_the_balance_stores_and_announces_a_negative_balance()
     {

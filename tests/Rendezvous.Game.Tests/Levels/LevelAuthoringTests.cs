@@ -9,6 +9,8 @@ using static Rendezvous.Game.Tests.Levels.EditorStage;
 namespace Rendezvous.Game.Tests.Levels;
 
 /// <summary>The editor writes the scene back into the authoring levels file and renders the level's thumbnail.</summary>
+// The editor writes the authoring files under the working folder, which each test points at a folder of its own.
+[Collection(nameof(ProcessWide))]
 public class LevelAuthoringTests
 {
     [Fact]

@@ -11,6 +11,8 @@ using static Rendezvous.Game.Tests.Levels.EditorStage;
 namespace Rendezvous.Game.Tests.Levels;
 
 /// <summary>The editor's controls: arranging with the pointer, undo and redo, play-testing, and keeping a won play-test as the solution.</summary>
+// The editor writes the authoring files under the working folder, which each test points at a folder of its own.
+[Collection(nameof(ProcessWide))]
 public class LevelEditorTests
 {
     /// <summary>The pink ball drops onto the blue one, which sits on a block: letting go wins.</summary>
@@ -254,5 +256,40 @@ public class LevelEditorTests
         Assert.Equal(before, stage.AuthoringText);
         Assert.StartsWith("Could not write", editor.status, StringComparison.Ordinal);
         Assert.Equal(2, editor.levelNumber);
+    }
+
+    [Theory]
+    [InlineData(false, "Saved as level 3; thumbnail Assets/_Velmora/Resources/Screenshots/3.png.")]
+    [InlineData(true, "Saved as level 3, but its thumbnail Assets/_Velmora/Resources/Screenshots/3.png could not be written (")]
+    public void Saving_says_whether_the_thumbnail_was_written(bool thumbnailBlocked, string said)
+    {
+        using var stage = new EditorStage();
+        stage.WriteAuthoring(Drop(1), Drop(2));
+        var editor = Opened(stage, 2);
+        // A folder where the thumbnail's temporary file would go makes its write fail.
+        if (thumbnailBlocked) Directory.CreateDirectory(stage.ThumbnailPath(3) + ".tmp");
+
+        editor.HandleSaveAsNew();
+        stage.Host.Frame();
+
+        Assert.StartsWith(said, editor.status, StringComparison.Ordinal);
+        Assert.Equal(!thumbnailBlocked, File.Exists(stage.ThumbnailPath(3)));
+    }
+
+    [Theory]
+    [InlineData(";")]
+    [InlineData(";\n")]
+    [InlineData(" ;\n ; \n")]
+    public void Separators_after_the_last_level_do_not_make_save_as_new_skip_a_number(string after)
+    {
+        using var stage = new EditorStage();
+        stage.WriteAuthoring(LevelJson.Write(Drop(1)) + ";\n" + LevelJson.Write(Drop(2)) + after);
+        var editor = Opened(stage, 2);
+
+        editor.HandleSaveAsNew();
+
+        Assert.Equal(3, editor.levelNumber);
+        var records = LevelsResource.Split(stage.AuthoringText);
+        Assert.Equal([1, 2, 3], records.Select((r, i) => LevelsResource.TryParse(r, i + 1)!.levelNumber));
     }
 }

@@ -7,6 +7,8 @@ using static Rendezvous.Game.Tests.Levels.EditorStage;
 namespace Rendezvous.Game.Tests.Levels;
 
 /// <summary>The editor's loader fills the scene from the authoring levels file; the count questions read the shipped levels.</summary>
+// The editor writes the authoring files under the working folder, which each test points at a folder of its own.
+[Collection(nameof(ProcessWide))]
 public class LevelLoadingTests
 {
     [Theory]

@@ -9,7 +9,7 @@ namespace Rendezvous.Game.Tests.Levels;
 /// A level solver replays levels on fresh hosts thousands of times in one process: a host that has shut
 /// down must leave nothing behind. Measured alone, so other tests' objects do not blur the figure.
 /// </summary>
-[Collection(nameof(MeasuredAlone))]
+[Collection(nameof(ProcessWide))]
 public class ReplayMemoryTests(ITestOutputHelper output)
 {
     const int Warmup = 50, Replays = 200;

@@ -31,4 +31,14 @@ public class SolvedLevelsTests
     {
         Assert.Equal(numbers, SolvedLevels.Numbers(stored));
     }
+
+    [Theory]
+    [InlineData(SolvedLevels.Key, "1_2_5", "2_3", "1_2_5_3")]
+    [InlineData(SolvedLevels.Key, "1_2", "", "1_2")]
+    [InlineData(SolvedLevels.Key, "", "4", "4")]
+    [InlineData("LastRatingTime", "638", "6390", "6390")]
+    public void Two_stored_strings_for_one_key_keep_every_solved_level_of_both(string key, string earlier, string later, string kept)
+    {
+        Assert.Equal(kept, SolvedLevels.MergeStoredStrings(key, earlier, later));
+    }
 }

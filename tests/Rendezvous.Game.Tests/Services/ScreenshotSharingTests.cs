@@ -24,6 +24,13 @@ public class ScreenshotSharingTests
 
     static ShareUIController Panel(HudFixture screen) => screen.Hud.shareUIController!;
 
+    /// <summary>Runs frames until the clip is made; it is packed on a worker, which a busy machine (tests in parallel) may hold up.</summary>
+    static void UntilClip(HudFixture screen, ShareUIController panel)
+    {
+        var deadline = DateTime.UtcNow.AddMinutes(1);
+        while (panel.Clip is null && DateTime.UtcNow < deadline) screen.Level.Host.Frame();
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -136,7 +143,7 @@ public class ScreenshotSharingTests
         Assert.True(panel.statusbar!.activeInHierarchy);
         panel.Share();
         Assert.Equal("The clip is still being made.", panel.noClipMsg!.GetComponent<Text>()!.text);
-        for (int i = 0; i < 600 && panel.Clip is null; i++) screen.Level.Host.Frame();
+        UntilClip(screen, panel);
 
         Assert.NotNull(panel.Clip);
         Assert.False(panel.statusbar.activeInHierarchy);
@@ -158,7 +165,7 @@ public class ScreenshotSharingTests
         using var screen = Ended(won: true);
         var panel = Panel(screen);
         panel.SwitchFormat();
-        for (int i = 0; i < 600 && panel.Clip is null; i++) screen.Level.Host.Frame();
+        UntilClip(screen, panel);
         // A folder where the clip's file would be: the write fails as on a read-only disk.
         Directory.CreateDirectory(Path.Combine(screen.Level.Host.DataFolder, "clip.png"));
 

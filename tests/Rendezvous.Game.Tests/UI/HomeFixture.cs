@@ -43,7 +43,7 @@ sealed class HomeFixture : IDisposable
         Host.Runtime.GetSystem<AudioSystem>().Device = Audio;
         FirstScene.Register(Host.Runtime.Scenes);
         GameScene.Register(Host.Runtime.Scenes);
-        Debug.LineWritten += log.Add;
+        Debug.LineWrittenOnThisThread += log.Add;
     }
 
     /// <summary>Stores the solved list as the game would have, with a win screenshot for each level in <paramref name="withScreenshot"/>.</summary>
@@ -111,7 +111,7 @@ sealed class HomeFixture : IDisposable
 
     public void Dispose()
     {
-        Debug.LineWritten -= log.Add;
+        Debug.LineWrittenOnThisThread -= log.Add;
         Host.Dispose();
         try { Directory.Delete(resources, true); }
         catch (IOException) { }

@@ -24,6 +24,7 @@ public partial class LevelEditor
     void StartPlayTest()
     {
         Deselect();
+        ClearFoundStroke();
         layoutBeforePlay = Layout();
         // Fresh clones and a fresh controller, so the controller's start picks up this layout's balls and holds its movables.
         Restore(layoutBeforePlay);

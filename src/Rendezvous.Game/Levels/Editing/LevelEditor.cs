@@ -93,6 +93,7 @@ public partial class LevelEditor : Component
     {
         if (playing) return;
         Deselect();
+        ClearFoundStroke();
         try
         {
             levelManager!.LoadLevel(levelNumber);
@@ -137,6 +138,7 @@ public partial class LevelEditor : Component
     bool Write(Action write)
     {
         Deselect();
+        ClearFoundStroke();
         try
         {
             write();
@@ -159,6 +161,7 @@ public partial class LevelEditor : Component
     {
         if (playing) PlayTestFrame();
         else ArrangeFrame();
+        CheckFrame();
         if (keepButton is not null) keepButton.interactable = playing && Controller.win;
     }
 

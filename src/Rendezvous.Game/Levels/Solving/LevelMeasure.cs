@@ -66,7 +66,8 @@ public static class LevelMeasure
 
     static float WinRate(ReplayResult[] results) => results.Length == 0 ? 0f : results.Count(r => r.Won) / (float)results.Length;
 
-    static LevelData Without(LevelData level, int obstacle) => new()
+    /// <summary>The level without one of its obstacles, for the idea check.</summary>
+    public static LevelData Without(LevelData level, int obstacle) => new()
     {
         levelNumber = level.levelNumber,
         pinkBallPosition = level.pinkBallPosition,

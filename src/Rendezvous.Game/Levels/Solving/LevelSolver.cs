@@ -23,7 +23,7 @@ public sealed class LevelSolver(ReplayPool pool, LevelData level, PressArea pres
 
         var singles = Enumerable.Range(0, budget.RandomTries).Select(_ => Numbers(RandomGene(random))).ToList();
         var found = Search(random, singles, 1, out var seeds);
-        if (found is null)
+        if (found is null && budget.Pairs)
         {
             var pairs = Enumerable.Range(0, budget.RandomTries)
                 .Select(i => (float[])[.. seeds[i % seeds.Count], .. Numbers(RandomGene(random) with { Wait = RandomStrokes.Between(random, 0f, StrokeGene.High.Wait) })])
