@@ -5,9 +5,11 @@ using System.Text;
 namespace Rendezvous.Engine.Hosting;
 
 /// <summary>
-/// Where a frame's time went, by the frame loop's phases. A frame that takes longer than
-/// <see cref="SlowFrameMilliseconds"/> names itself in the developer log with each phase's share, so a hitch
-/// seen in play can be placed; the rest cost a clock read per phase and nothing else.
+/// Where a frame's time went, by the frame loop's phases. In a window (<see cref="LogsSlowFrames"/>) a frame
+/// that takes longer than <see cref="SlowFrameMilliseconds"/> names itself in the developer log with each
+/// phase's share, so a hitch seen in play can be placed; the rest cost a clock read per phase and nothing
+/// else. A headless host runs frames as fast as it can, where the clock says nothing about play; the soak
+/// command reads the timings itself.
 /// </summary>
 internal sealed class FrameTimings
 {
@@ -24,6 +26,9 @@ internal sealed class FrameTimings
     readonly long[] ends = new long[Phases];
     long start;
     int phase;
+
+    /// <summary>Whether a slow frame writes its line; the window host sets it (<see cref="Runtime.LogsSlowFrames"/>).</summary>
+    public bool LogsSlowFrames { get; set; }
 
     /// <summary>Milliseconds of the last frame, and of each of its phases.</summary>
     public double LastFrameMilliseconds { get; private set; }
@@ -46,7 +51,7 @@ internal sealed class FrameTimings
     {
         while (phase < Phases) EndPhase();
         LastFrameMilliseconds = Milliseconds(start, ends[Phases - 1]);
-        if (LastFrameMilliseconds > SlowFrameMilliseconds) Core.Debug.LogWarning(Describe(frame));
+        if (LogsSlowFrames && LastFrameMilliseconds > SlowFrameMilliseconds) Core.Debug.LogWarning(Describe(frame));
     }
 
     /// <summary>"slow frame 812: 143 ms (input 0.0, fixed steps 131.2 in 3 steps, ...)".</summary>

@@ -36,6 +36,7 @@ public class SlowFrameTests
     {
         using var log = new LogCapture();
         using var host = new HeadlessHost();
+        host.Runtime.Timings.LogsSlowFrames = true;
         var stall = new GameObject("stall").AddComponent<Stall>();
         stall.onFrame = 7;
         stall.milliseconds = 130;
