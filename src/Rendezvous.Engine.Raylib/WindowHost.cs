@@ -38,8 +38,6 @@ public sealed class WindowHost : IDisposable
         ownsWindow = openWindow;
         open = true;
         Runtime = new Runtime(dataFolder, resourcesFolder, scenes) { Renderer = Renderer };
-        // Played in real time, a frame that takes too long is a hitch the player sees: it names itself in the log.
-        Runtime.LogsSlowFrames = true;
         UpdateArea();
     }
 

@@ -5,11 +5,9 @@ using System.Text;
 namespace Rendezvous.Engine.Hosting;
 
 /// <summary>
-/// Where a frame's time went, by the frame loop's phases. In a window (<see cref="LogsSlowFrames"/>) a frame
-/// that takes longer than <see cref="SlowFrameMilliseconds"/> names itself in the developer log with each
-/// phase's share, so a hitch seen in play can be placed; the rest cost a clock read per phase and nothing
-/// else. A headless host runs frames as fast as it can, where the clock says nothing about play; the soak
-/// command reads the timings itself.
+/// Where a frame's time went, by the frame loop's phases. A frame that takes longer than
+/// <see cref="SlowFrameMilliseconds"/> names itself in the developer log with each phase's share, so a hitch
+/// seen in play can be placed; the rest cost a clock read per phase and nothing else.
 /// </summary>
 internal sealed class FrameTimings
 {
@@ -27,13 +25,13 @@ internal sealed class FrameTimings
     long start;
     int phase;
 
-    /// <summary>Whether a slow frame writes its line; the window host sets it (<see cref="Runtime.LogsSlowFrames"/>).</summary>
-    public bool LogsSlowFrames { get; set; }
-
     /// <summary>Milliseconds of the last frame, and of each of its phases.</summary>
     public double LastFrameMilliseconds { get; private set; }
 
     public double PhaseMilliseconds(int index) => Milliseconds(index == 0 ? start : ends[index - 1], ends[index]);
+
+    /// <summary>Whether a slow frame is written to the log; a headless host's frames are no hitch anyone sees.</summary>
+    public bool LogsSlowFrames { get; set; } = true;
 
     /// <summary>Fixed steps run in the last frame.</summary>
     public int FixedSteps { get; internal set; }

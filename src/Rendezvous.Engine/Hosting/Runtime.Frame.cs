@@ -14,13 +14,6 @@ public sealed partial class Runtime
     /// <summary>Where the last frame's time went; a slow frame names its phases in the developer log.</summary>
     internal FrameTimings Timings { get; } = new();
 
-    /// <summary>Whether a frame over a tenth of a second writes its phases' timings to the developer log (a window host's frames are play).</summary>
-    public bool LogsSlowFrames
-    {
-        get => Timings.LogsSlowFrames;
-        set => Timings.LogsSlowFrames = value;
-    }
-
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds with what the input source saw; hosts call it once a frame.</summary>
     public void Tick(float realDelta, InputFrame input)
     {
