@@ -10,8 +10,9 @@ namespace Rendezvous.Game.Tests.Levels.Daily;
 /// The same date gives the same daily level everywhere, byte for byte, on any number of cores, and what it
 /// gives is fair: it starts clean, a tap loses, and its stroke wins when drawn through the pointer on a
 /// fresh level screen. The fixtures are the files the generator made for these dates; a change that makes
-/// other levels from the same dates must bump <see cref="DailyFile.Version"/> and make them again
-/// (`LevelLab daily --fixtures DIR`).
+/// other levels from the same dates must bump <see cref="DailyFile.Version"/> and make them again:
+/// `xvfb-run -a dotnet run -c Release --project tools/LevelLab -- daily --from 2027-01-02 --days 1
+/// --fixtures tests/Rendezvous.Game.Tests/Levels/Daily/Fixtures --out /tmp/sheet.png` for each date.
 /// </summary>
 public class DailyGeneratorTests
 {
@@ -32,6 +33,8 @@ public class DailyGeneratorTests
         using (var pool = new ReplayPool(workers)) daily = new DailyGenerator(pool, DailyBudget.Default).Generate(date)!;
 
         Assert.NotNull(daily);
+        // A change to the physics or the drawing that moves any body makes other dailies: when it is meant, make
+        // the fixtures again (see the class comment) and bump DailyFile.Version so players' kept files are made again.
         Assert.Equal(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "DailyFixtures", key + ".json")), DailyFile.Write(daily));
         using var host = new HeadlessHost();
         var won = SolutionReplay.Trial(host, daily.level, daily.solution);
