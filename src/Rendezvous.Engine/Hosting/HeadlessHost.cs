@@ -104,6 +104,14 @@ public sealed class HeadlessHost : IDisposable
         upPending = wentUp;
     }
 
+    /// <summary>The virtual screen takes a new size, as a window does when it is resized.</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a screen needs a positive size");
+        Runtime.ScreenWidth = width;
+        Runtime.ScreenHeight = height;
+    }
+
     /// <summary>The pointer goes up in the next frame.</summary>
     public void Release()
     {
