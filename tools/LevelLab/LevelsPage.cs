@@ -28,14 +28,14 @@ static class LevelsPage
             - A tap loses, or leaves the level unsolved: the balls do not meet without a stroke.
             - The shipped solution wins, and still wins at least {FairLevelRules.NudgesToWin} of its {Nudges.Count} nudges (shifted 0.05 to 0.2 units
               in eight directions, turned 3° either way, jittered, drawn at 0.5x, 0.7x, 1.4x and 2x the speed, a later stroke
-              started later). Levels that forgive fewer today are listed in the test with the most they forgive now: they
-              may get better, never worse.
+              started later). `polish N` looks near a level's solution for one that forgives more.
             - The shipped solution does not win with both balls in the air.
 
             Full (this tool):
             - A stroke is found within the solver's budget of {FairLevelRules.SearchBudget} replays ({solver.RandomTries} random lines and arcs, then {solver.Rounds}
               rounds of {solver.Population} of the cross-entropy search, for one stroke and again for two).
-            - The found stroke wins at least {FairLevelRules.NudgesToWin} of its {Nudges.Count} nudges, and not with both balls in the air.
+            - The found stroke (the search's first win, polished: {measure.PolishRounds} rounds of {measure.PolishCandidates} strokes with every point moved a little, the one
+              that wins most nudges kept) wins at least {FairLevelRules.NudgesToWin} of its {Nudges.Count} nudges, and not with both balls in the air.
             - Random straight lines ({measure.RandomLines} tries) win within a band for the level's place in its pack of {FairLevelRules.PackSize}: a pack's opener
               {FairLevelRules.OpenerLeast:P0} to {FairLevelRules.OpenerMost:P0}, its closer at most {FairLevelRules.CloserMost:P0}, in even steps between (an opener easier than its closer).
 
