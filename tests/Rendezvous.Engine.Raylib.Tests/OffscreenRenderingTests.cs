@@ -74,7 +74,7 @@ public class OffscreenRenderingTests
 
     internal static void InWindow(Action<HeadlessHost> test)
     {
-        if (!WindowTest.CanOpenWindow()) return;
+        WindowTest.RequireWindow();
         WindowTest.OnWindowThread(() =>
         {
             using var host = new HeadlessHost(W, H);
@@ -86,7 +86,7 @@ public class OffscreenRenderingTests
 
     internal static readonly Color32 Red = new(255, 0, 0, 255), Yellow = new(255, 255, 0, 255), Blue = new(0, 0, 255, 255), GreyPixel = Grey.ToColor32();
 
-    [Fact]
+    [SkippableFact]
     public void Sprites_come_back_where_they_were_drawn_the_right_way_up()
     {
         InWindow(host =>
@@ -106,7 +106,7 @@ public class OffscreenRenderingTests
         });
     }
 
-    [Fact]
+    [SkippableFact]
     public void Flips_tints_and_sorting_order_show_in_the_picture()
     {
         InWindow(host =>
@@ -129,7 +129,7 @@ public class OffscreenRenderingTests
         });
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_see_through_stroke_is_blended_once_at_its_joins_and_later_strokes_cover_earlier_ones()
     {
         InWindow(host =>
@@ -154,7 +154,7 @@ public class OffscreenRenderingTests
         });
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_line_in_local_space_follows_its_transform()
     {
         InWindow(host =>
@@ -181,7 +181,7 @@ public class OffscreenRenderingTests
 
     public static TheoryData<bool> LineSpaces => new() { true, false };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(LineSpaces))]
     public void A_stroke_grown_point_by_point_looks_the_same_as_the_stroke_built_whole(bool worldSpace)
     {
@@ -243,7 +243,7 @@ public class OffscreenRenderingTests
         Assert.True(off == 0, $"{step}: {off} pixels differ from the picture drawn from the meshes");
     }
 
-    [Fact]
+    [SkippableFact]
     public void Strokes_that_stand_still_are_shown_from_one_kept_picture_that_looks_like_them()
     {
         InWindow(host =>
@@ -302,7 +302,7 @@ public class OffscreenRenderingTests
         });
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_see_through_stroke_that_leaves_the_kept_picture_is_still_blended_once_at_its_joins()
     {
         InWindow(host =>
@@ -330,7 +330,7 @@ public class OffscreenRenderingTests
         });
     }
 
-    [Fact]
+    [SkippableFact]
     public void An_opaque_stroke_being_drawn_keeps_the_chunks_it_left_behind_and_looks_the_same()
     {
         InWindow(host =>
@@ -382,7 +382,7 @@ public class OffscreenRenderingTests
         });
     }
 
-    [Fact]
+    [SkippableFact]
     public void Particles_are_drawn_as_discs_in_their_start_colour()
     {
         InWindow(host =>
@@ -403,7 +403,7 @@ public class OffscreenRenderingTests
         });
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_picture_changed_in_code_is_uploaded_again()
     {
         InWindow(host =>

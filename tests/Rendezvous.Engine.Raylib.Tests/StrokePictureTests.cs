@@ -151,7 +151,7 @@ public class StrokePictureTests
 
     static int Ink(Color32 p, Color32 background) => Math.Abs(p.r - background.r) + Math.Abs(p.g - background.g) + Math.Abs(p.b - background.b);
 
-    [Fact]
+    [SkippableFact]
     public void Long_strokes_that_move_are_shown_from_pictures_of_their_own_that_look_like_their_meshes()
     {
         InWindow(host =>
@@ -181,7 +181,7 @@ public class StrokePictureTests
         });
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_picture_is_made_again_at_a_new_pixel_scale_and_goes_when_its_stroke_changes_or_goes()
     {
         InWindow(host =>
@@ -215,7 +215,7 @@ public class StrokePictureTests
         });
     }
 
-    [Fact]
+    [SkippableFact]
     public void Where_memory_for_pictures_is_short_a_stroke_gets_a_coarser_picture_or_none()
     {
         InWindow(host =>
@@ -246,7 +246,7 @@ public class StrokePictureTests
         });
     }
 
-    [Fact]
+    [SkippableFact]
     public void Strokes_let_go_together_get_their_pictures_a_few_a_frame()
     {
         InWindow(host =>

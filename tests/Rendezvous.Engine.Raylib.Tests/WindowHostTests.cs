@@ -8,10 +8,10 @@ namespace Rendezvous.Engine.Raylib.Tests;
 
 public class WindowHostTests
 {
-    [Fact]
+    [SkippableFact]
     public void A_wide_window_shows_the_game_in_a_portrait_area_with_the_overlay_on_top()
     {
-        if (!WindowTest.CanOpenWindow()) return;
+        WindowTest.RequireWindow();
         var folder = Path.Combine(Path.GetTempPath(), "rendezvous-window-" + Guid.NewGuid().ToString("N"));
         var picture = Path.Combine(folder, "window.png");
         WindowTest.OnWindowThread(() =>
@@ -58,10 +58,10 @@ public class WindowHostTests
     /// Keeping still strokes draws them into an off-screen picture, after which raylib sets the window up its own
     /// way (at a content scale of 2, twice too large); the overlay drawn next is still in the window's pixels.
     /// </summary>
-    [Fact]
+    [SkippableFact]
     public void The_overlay_keeps_to_the_window_pixels_in_the_frame_that_keeps_strokes()
     {
-        if (!WindowTest.CanOpenWindow()) return;
+        WindowTest.RequireWindow();
         var folder = Path.Combine(Path.GetTempPath(), "rendezvous-window-" + Guid.NewGuid().ToString("N"));
         var picture = Path.Combine(folder, "window.png");
         int kept = WindowTest.OnWindowThread(() =>
@@ -109,13 +109,13 @@ public class WindowHostTests
     /// The pointer is in window units, the game's screen in framebuffer pixels; at any content scale (CI runs the
     /// window tests at 1 and at 2) a pointer over a window point is the screen point drawn there.
     /// </summary>
-    [Theory]
+    [SkippableTheory]
     [InlineData(400, 480, 270, 480)]   // the middle of the window and of the game
     [InlineData(130, 960, 0, 0)]       // the game's lower-left corner
     [InlineData(669, 1, 539, 959)]     // just inside its upper-right corner
     public void The_pointer_lands_on_the_screen_point_drawn_under_it(int wx, int wy, float sx, float sy)
     {
-        if (!WindowTest.CanOpenWindow()) return;
+        WindowTest.RequireWindow();
         var folder = Path.Combine(Path.GetTempPath(), "rendezvous-window-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -136,11 +136,13 @@ public class WindowHostTests
         }
     }
 
-    /// <summary>CI's second run of the window tests asks for a content scale of 2; this makes sure it got one.</summary>
-    [Fact]
+    /// <summary>CI runs the window tests at content scales 1 and 2 (WINDOW_TEST_SCALE); this makes sure each run got its scale.</summary>
+    [SkippableFact]
     public void The_window_has_the_content_scale_the_run_asked_for()
     {
-        if (Environment.GetEnvironmentVariable("WINDOW_TEST_SCALE") is not { } wanted || !WindowTest.CanOpenWindow()) return;
+        var wanted = Environment.GetEnvironmentVariable("WINDOW_TEST_SCALE");
+        Skip.If(wanted is null, "no content scale asked for (WINDOW_TEST_SCALE)");
+        WindowTest.RequireWindow();
         var scale = WindowTest.OnWindowThread(RL.GetWindowScaleDPI);
         Assert.Equal(new Vector2(float.Parse(wanted, System.Globalization.CultureInfo.InvariantCulture)), scale);
     }

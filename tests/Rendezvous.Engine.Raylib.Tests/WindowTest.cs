@@ -4,24 +4,19 @@ using System.Runtime.ExceptionServices;
 namespace Rendezvous.Engine.Raylib.Tests;
 
 /// <summary>
-/// The gate of tests that need a real window (off CI without a display they end early with a note; on CI
-/// they fail), and the one thread all their window work runs on, with one hidden window that stays open
-/// for the whole test run: Mesa's software driver now and then crashed when a window was opened after
-/// another had been closed.
+/// The gate of tests that need a real window (without a display they report Skipped, and CI fails a run
+/// with any skipped test), and the one thread all their window work runs on, with one hidden window that
+/// stays open for the whole test run: Mesa's software driver now and then crashed when a window was opened
+/// after another had been closed.
 /// </summary>
 public static class WindowTest
 {
     static readonly BlockingCollection<(Action body, TaskCompletionSource done)> work = new();
     static readonly Lazy<Thread> windowThread = new(StartWindowThread);
 
-    public static bool CanOpenWindow()
-    {
-        if (RaylibWindow.DisplayAvailable) return true;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")))
-            Assert.Fail("CI has no display for the window tests: run them under xvfb-run -a.");
-        Console.Error.WriteLine("Window tests did not run: no display (run them under xvfb-run -a).");
-        return false;
-    }
+    /// <summary>Skips the test (it must be a skippable one) when there is no display to open a window on.</summary>
+    public static void RequireWindow() =>
+        Skip.IfNot(RaylibWindow.DisplayAvailable, "no display for a window: run the window tests under xvfb-run -a");
 
     /// <summary>Runs the body on the window thread, in the open window, and waits; what it throws is thrown here.</summary>
     public static void OnWindowThread(Action body)

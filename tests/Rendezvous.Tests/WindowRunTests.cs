@@ -12,24 +12,19 @@ public sealed class WindowRunTests : IDisposable
 
     string Data => Path.Combine(folder, "data");
 
-    static bool HasDisplay()
-    {
-        if (RaylibWindow.DisplayAvailable) return true;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"))) Assert.Fail("CI has no display for the window runs: run them under xvfb-run -a.");
-        Console.Error.WriteLine("Window runs did not run: no display (run them under xvfb-run -a).");
-        return false;
-    }
+    static void RequireDisplay() =>
+        Skip.IfNot(RaylibWindow.DisplayAvailable, "no display for the game's window: run the window runs under xvfb-run -a");
 
     AppRun Shoot(string picture, params string[] more) =>
         AppRun.Start(["--data-dir", Data, "--screenshot", picture, "--frames", "3", .. more]);
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("shot.jpg")]
     [InlineData("shot.bmp")]
     [InlineData("shot")]
     public void The_window_picture_is_a_png_whatever_its_name(string name)
     {
-        if (!HasDisplay()) return;
+        RequireDisplay();
         string picture = Path.Combine(folder, "pictures", name);
 
         var run = Shoot(picture);
@@ -38,10 +33,10 @@ public sealed class WindowRunTests : IDisposable
         Assert.Equal([137, 80, 78, 71, 13, 10, 26, 10], File.ReadAllBytes(picture)[..8]);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_picture_path_that_cannot_be_written_gives_one_sentence_and_a_clean_exit()
     {
-        if (!HasDisplay()) return;
+        RequireDisplay();
         File.WriteAllText(Path.Combine(folder, "file"), "in the way");
         string picture = Path.Combine(folder, "file", "shot.png");
 
@@ -52,13 +47,13 @@ public sealed class WindowRunTests : IDisposable
         Assert.DoesNotContain("   at ", run.Output);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("0")]
     [InlineData("-1")]
     [InlineData("99999")]
     public void A_level_that_is_not_there_opens_level_1_once_and_does_not_stick(string level)
     {
-        if (!HasDisplay()) return;
+        RequireDisplay();
         string picture = Path.Combine(folder, "shot.png");
 
         var asked = Shoot(picture, "--level", level);

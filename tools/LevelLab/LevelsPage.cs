@@ -8,7 +8,7 @@ static class LevelsPage
 {
     public const string CurveFile = "levels-curve.png";
 
-    public static string Write(IReadOnlyList<LevelMetrics> levels, int seed, int workers, TimeSpan took)
+    public static string Write(IReadOnlyList<LevelMetrics> levels, int seed, int workers, long replays, TimeSpan took)
     {
         var solver = SolverBudget.Default;
         var measure = MeasureBudget.Default;
@@ -44,7 +44,7 @@ static class LevelsPage
 
             ## Every level
 
-            {fair} of {levels.Count} levels keep every rule. Seed {seed}, {workers} workers, {took.TotalSeconds:0} s.
+            {fair} of {levels.Count} levels keep every rule. Seed {seed}; {replays:N0} replays on {workers} workers in {took.TotalSeconds:0} s.
 
             {LevelTable.Markdown(levels)}
             ## The difficulty curve

@@ -51,19 +51,21 @@ void Measure(List<int> levels)
 {
     var clock = Stopwatch.StartNew();
     var measured = new List<LevelMetrics>();
+    long replays = 0;
     foreach (int n in levels)
     {
         Progress(measured.Count, levels.Count, $"level {n}", clock.Elapsed);
         // A fresh pool a level, so a level's figures do not hang on the levels measured before it.
         using var pool = new ReplayPool(workers);
         measured.Add(LevelMeasure.Full(pool, Level(n), Shipped(n), seed, MeasureBudget.Default));
+        replays += pool.Replays;
     }
     Progress(levels.Count, levels.Count, "done", clock.Elapsed);
     Console.Error.WriteLine();
     Console.WriteLine(LevelTable.Markdown(measured));
     string docs = Option("--docs") ?? "docs";
     Directory.CreateDirectory(docs);
-    Write(Path.Combine(docs, "levels.md"), System.Text.Encoding.UTF8.GetBytes(LevelsPage.Write(measured, seed, workers, clock.Elapsed)));
+    Write(Path.Combine(docs, "levels.md"), System.Text.Encoding.UTF8.GetBytes(LevelsPage.Write(measured, seed, workers, replays, clock.Elapsed)));
     Write(Path.Combine(docs, LevelsPage.CurveFile), DifficultyCurve.Paint(measured).EncodeToPNG());
 }
 

@@ -30,6 +30,9 @@ internal sealed class FrameTimings
 
     public double PhaseMilliseconds(int index) => Milliseconds(index == 0 ? start : ends[index - 1], ends[index]);
 
+    /// <summary>Whether a slow frame is written to the log; a headless host's frames are no hitch anyone sees.</summary>
+    public bool LogsSlowFrames { get; set; } = true;
+
     /// <summary>Fixed steps run in the last frame.</summary>
     public int FixedSteps { get; internal set; }
 
@@ -46,7 +49,7 @@ internal sealed class FrameTimings
     {
         while (phase < Phases) EndPhase();
         LastFrameMilliseconds = Milliseconds(start, ends[Phases - 1]);
-        if (LastFrameMilliseconds > SlowFrameMilliseconds) Core.Debug.LogWarning(Describe(frame));
+        if (LogsSlowFrames && LastFrameMilliseconds > SlowFrameMilliseconds) Core.Debug.LogWarning(Describe(frame));
     }
 
     /// <summary>"slow frame 812: 143 ms (input 0.0, fixed steps 131.2 in 3 steps, ...)".</summary>

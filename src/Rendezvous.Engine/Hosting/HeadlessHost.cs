@@ -17,6 +17,17 @@ public sealed class HeadlessHost : IDisposable
 
     public Runtime Runtime { get; }
 
+    /// <summary>
+    /// Whether a frame that took over a tenth of a second of real time is written to the log. Off by default:
+    /// a headless frame runs as fast as the machine lets it (tests in parallel, a solver on every core), so a
+    /// slow one is no hitch anyone sees, and its line would only crowd the log that tests read.
+    /// </summary>
+    public bool LogsSlowFrames
+    {
+        get => Runtime.Timings.LogsSlowFrames;
+        set => Runtime.Timings.LogsSlowFrames = value;
+    }
+
     /// <summary>Seconds each frame advances; 0.02 gives exactly one physics step a frame.</summary>
     public float FrameTime { get; set; } = 0.02f;
 
@@ -31,6 +42,7 @@ public sealed class HeadlessHost : IDisposable
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
         };
+        LogsSlowFrames = false;
     }
 
     /// <summary>
@@ -102,6 +114,14 @@ public sealed class HeadlessHost : IDisposable
         held = isHeld;
         downPending = wentDown;
         upPending = wentUp;
+    }
+
+    /// <summary>The virtual screen takes a new size, as a window does when it is resized.</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a screen needs a positive size");
+        Runtime.ScreenWidth = width;
+        Runtime.ScreenHeight = height;
     }
 
     /// <summary>The pointer goes up in the next frame.</summary>

@@ -34,19 +34,28 @@ public static class BeltArt
 
     /// <summary>
     /// The belt's outline at the given size, centred, counter-clockwise: a flat top and bottom and the round
-    /// ends the picture has, so what rides the belt rolls off its ends where they are drawn.
+    /// ends the picture has, so what rides the belt rolls off its ends where they are drawn. The corners sit
+    /// half a step off the top, bottom and tips, in pairs one above the other: the collider reads an even
+    /// outline as a strip of such pairs and cuts it into slices from one end to the other, each the belt's
+    /// whole height, with the flat run in one piece. (Corners on the top and the tips paired them across the
+    /// belt instead: thin slices lying on each other, and a stroke landing on the top one was pushed down
+    /// through it and threaded onto the belt.)
     /// </summary>
-    public static Vector2[] Outline(Vector2 size, int pointsPerEnd = 9)
+    public static Vector2[] Outline(Vector2 size, int cornersPerQuarter = 7)
     {
         float r = size.Y / 2f;
         // A little flat run even on a belt squeezed shorter than it is high, so no two corners meet.
         float reach = MathF.Max(size.Y * 0.01f, size.X / 2f - r);
-        var points = new Vector2[2 * pointsPerEnd];
-        for (int i = 0; i < pointsPerEnd; i++)
+        int n = 4 * cornersPerQuarter;
+        // Corners a little outside the drawn circle, so the edges touch it: the flat top is at the top and the tips at the tips.
+        float corner = r / MathF.Cos(MathF.PI / 4f / cornersPerQuarter);
+        var points = new Vector2[n];
+        for (int i = 0; i < n; i++)
         {
-            float a = -MathF.PI / 2f + MathF.PI * i / (pointsPerEnd - 1);
-            points[i] = new Vector2(reach + r * MathF.Cos(a), r * MathF.Sin(a));
-            points[pointsPerEnd + i] = new Vector2(-reach - r * MathF.Cos(a), -r * MathF.Sin(a));
+            // From beside the right tip up over the top, down past the left tip and along the bottom.
+            float a = MathF.PI / 2f * (i + 0.5f) / cornersPerQuarter;
+            bool right = i < cornersPerQuarter || i >= 3 * cornersPerQuarter;
+            points[i] = new Vector2((right ? reach : -reach) + corner * MathF.Cos(a), corner * MathF.Sin(a));
         }
         return points;
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Game.Game;
@@ -42,6 +43,25 @@ public sealed class CoinManager : Component
     public void AddCoins(int amount) => Store(Saturated((long)Coins + amount));
 
     public void RemoveCoins(int amount) => Store(Saturated((long)Coins - amount));
+
+    /// <summary>
+    /// The balance as the heart counters show it, in four characters at most so it stays beside its heart: 999 as it
+    /// is, then 1.2k, 12k, 999k, 1.2M, ... 2.1B, rounded down (a minus sign before a debt).
+    /// </summary>
+    public static string Shown(int coins)
+    {
+        long size = Math.Abs((long)coins);
+        string sign = coins < 0 ? "-" : "";
+        if (size < 1000) return sign + size.ToString(CultureInfo.InvariantCulture);
+        foreach (var (unit, suffix) in (ReadOnlySpan<(long, string)>)[(1_000_000_000, "B"), (1_000_000, "M"), (1_000, "k")])
+        {
+            if (size < unit) continue;
+            long tenths = size * 10 / unit;
+            string number = tenths < 100 ? (tenths / 10.0).ToString("0.#", CultureInfo.InvariantCulture) : (tenths / 10).ToString(CultureInfo.InvariantCulture);
+            return sign + number + suffix;
+        }
+        return sign + size.ToString(CultureInfo.InvariantCulture);
+    }
 
     static int Saturated(long sum) => (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
 

@@ -11,8 +11,8 @@ namespace Rendezvous.Game.Levels;
 /// Plays a level on a headless host the way a player would: the finger presses, moves and releases on the
 /// screen, and the game's own drawing controller samples the strokes. Authors, tests and the solver use it to
 /// prove a level's solution. A replay ends as soon as its outcome is settled: a win, a loss, or, after the
-/// last release, everything lying still for <see cref="StillSeconds"/>; at the latest <see cref="SettleSeconds"/>
-/// after the last release.
+/// last release, everything in play lying still for <see cref="StillSeconds"/> (a stroke fallen out of the
+/// bottom of the view is out of play); at the latest <see cref="SettleSeconds"/> after the last release.
 /// </summary>
 public static class SolutionReplay
 {
@@ -42,7 +42,15 @@ public static class SolutionReplay
     /// <summary>A stroke of one point: a press and release on that spot.</summary>
     public static SolutionStroke Dot(Vector2 world) => new() { points = [world] };
 
+    /// <summary>Plays with the host's runtime current throughout, so the finds between frames see its level and no other host's.</summary>
     static ReplayResult Replay(HeadlessHost host, int levelNumber, LevelData? record, IReadOnlyList<SolutionStroke> strokes, Action? afterFrame)
+    {
+        var result = default(ReplayResult);
+        host.Within(() => result = ReplayWithin(host, levelNumber, record, strokes, afterFrame));
+        return result;
+    }
+
+    static ReplayResult ReplayWithin(HeadlessHost host, int levelNumber, LevelData? record, IReadOnlyList<SolutionStroke> strokes, Action? afterFrame)
     {
         if (!host.Runtime.Scenes.IsRegistered(GameScene.Name)) GameScene.Register(host.Runtime.Scenes);
         // A record is played as it is; otherwise the level screen is built for the level number.
@@ -100,11 +108,14 @@ public static class SolutionReplay
         {
             foreach (var body in bodies)
             {
-                if (!EngineObject.Alive(body) || !body.simulated || body.IsSleeping()) continue;
+                if (!EngineObject.Alive(body) || !body.simulated || body.IsSleeping() || Gone(body)) continue;
                 if (body.velocity.LengthSquared() > StillSpeed * StillSpeed || MathF.Abs(body.angularVelocity) > StillTurn) return false;
             }
             return true;
         }
+
+        /// <summary>A body fallen a unit below the view never comes back: nothing down there holds it or throws it up.</summary>
+        static bool Gone(Rigidbody2D body) => body.position.Y < -GameSceneCamera.OrthographicSize - 1f;
 
         /// <summary>True when either ball rests on or leans against something other than the other ball.</summary>
         public bool Supported(GameManager game)

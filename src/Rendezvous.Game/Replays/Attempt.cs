@@ -4,9 +4,9 @@ using Rendezvous.Game.Levels;
 namespace Rendezvous.Game.Replays;
 
 /// <summary>
-/// One try at a level as it was played: the level record it was built from, the screen's size, and every
-/// frame's game time and pointer from the level's first frame to its end. The world is deterministic, so
-/// these alone play the try again on a fresh runtime. A minute at 60 frames a second is 47 KB.
+/// One try at a level as it was played: the level record it was built from, and every frame's game time,
+/// pointer and screen size from the level's first frame to its end. The world is deterministic, so these
+/// alone play the try again on a fresh runtime. A minute at 60 frames a second is 61 KB.
 /// </summary>
 public sealed class Attempt
 {
@@ -18,15 +18,16 @@ public sealed class Attempt
     float[] deltaTimes;
     Vector2[] pointers;
     byte[] flags;
+    /// <summary>Each frame's screen size, width in the high half.</summary>
+    int[] screens;
 
-    public Attempt(int levelNumber, string levelRecord, int screenWidth, int screenHeight, string resourcesFolder, int capacity = InitialFrames)
+    public Attempt(int levelNumber, string levelRecord, string resourcesFolder, int capacity = InitialFrames)
     {
         this.resourcesFolder = resourcesFolder;
         this.levelNumber = levelNumber;
         this.levelRecord = levelRecord;
-        this.screenWidth = screenWidth;
-        this.screenHeight = screenHeight;
         deltaTimes = new float[capacity];
+        screens = new int[capacity];
         pointers = new Vector2[capacity];
         flags = new byte[capacity];
     }
@@ -39,9 +40,10 @@ public sealed class Attempt
     /// <summary>Where the levels were read from; a replay reads them there again.</summary>
     public string resourcesFolder { get; }
 
-    public int screenWidth { get; }
+    /// <summary>The screen's width at the last frame: the shape the try was seen in as it ended.</summary>
+    public int screenWidth => FrameCount == 0 ? 0 : screens[FrameCount - 1] >> 16;
 
-    public int screenHeight { get; }
+    public int screenHeight => FrameCount == 0 ? 0 : screens[FrameCount - 1] & 0xFFFF;
 
     public int FrameCount { get; private set; }
 
@@ -62,7 +64,8 @@ public sealed class Attempt
         {
             if ((uint)index >= (uint)FrameCount) throw new ArgumentOutOfRangeException(nameof(index));
             byte f = flags[index];
-            return new AttemptFrame(deltaTimes[index], pointers[index], (f & Held) != 0, (f & Down) != 0, (f & Up) != 0);
+            int screen = screens[index];
+            return new AttemptFrame(deltaTimes[index], pointers[index], (f & Held) != 0, (f & Down) != 0, (f & Up) != 0, screen >> 16, screen & 0xFFFF);
         }
     }
 
@@ -74,6 +77,7 @@ public sealed class Attempt
         deltaTimes[i] = frame.deltaTime;
         pointers[i] = frame.pointer;
         flags[i] = (byte)((frame.held ? Held : 0) | (frame.wentDown ? Down : 0) | (frame.wentUp ? Up : 0));
+        screens[i] = Math.Clamp(frame.screenWidth, 0, 0x7FFF) << 16 | Math.Clamp(frame.screenHeight, 0, 0xFFFF);
         Duration += frame.deltaTime;
         if (frame.wentDown && FirstPressTime < 0f) FirstPressTime = Duration;
     }
@@ -91,5 +95,6 @@ public sealed class Attempt
         Array.Resize(ref deltaTimes, size);
         Array.Resize(ref pointers, size);
         Array.Resize(ref flags, size);
+        Array.Resize(ref screens, size);
     }
 }

@@ -25,7 +25,7 @@ public sealed class AttemptRecorder : Component
     protected override void Start()
     {
         if (gameManager is not { mode: Mode.GameplayMode, replay: false, levelData: { } level }) return;
-        attempt = new Attempt(level.levelNumber, LevelJson.Write(level), Screen.width, Screen.height, Runtime.Current.ResourcesFolder);
+        attempt = new Attempt(level.levelNumber, LevelJson.Write(level), Runtime.Current.ResourcesFolder);
     }
 
     protected override void Update()
@@ -35,7 +35,7 @@ public sealed class AttemptRecorder : Component
         bool down = Input.GetMouseButtonDown(0) && forLevel;
         if (down) pressForLevel = true;
         bool up = Input.GetMouseButtonUp(0) && forLevel;
-        attempt.Add(new AttemptFrame(Time.deltaTime, Pointer(), Input.GetMouseButton(0) && pressForLevel, down, up));
+        attempt.Add(new AttemptFrame(Time.deltaTime, Pointer(), Input.GetMouseButton(0) && pressForLevel, down, up, Screen.width, Screen.height));
         if (!Input.GetMouseButton(0)) pressForLevel = false;
         if (gameManager.win) attempt.End(ReplayOutcome.Won);
         else if (gameManager.gameOver) attempt.End(ReplayOutcome.Lost);

@@ -37,7 +37,8 @@ public sealed class AttemptReplay : IDisposable
         HeadlessHost host;
         try
         {
-            host = HeadlessHost.Beside(attempt.screenWidth, attempt.screenHeight, attempt.resourcesFolder);
+            var first = attempt.FrameCount > 0 ? attempt[0] : default;
+            host = HeadlessHost.Beside(Math.Max(1, first.screenWidth), Math.Max(1, first.screenHeight), attempt.resourcesFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -101,6 +102,7 @@ public sealed class AttemptReplay : IDisposable
         else
         {
             var frame = attempt[next++];
+            Host.SetScreenSize(frame.screenWidth, frame.screenHeight);
             Host.SetPointer(frame.pointer, frame.held, frame.wentDown, frame.wentUp);
             Host.FrameTime = frame.deltaTime;
         }

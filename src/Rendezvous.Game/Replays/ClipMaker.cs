@@ -63,8 +63,19 @@ public sealed class ClipMaker : IDisposable
 
     public int LevelNumber => replay.Attempt.levelNumber;
 
-    /// <summary>The clip's frame at the end of the try, for a still preview; null until it is captured.</summary>
-    public Texture2D? Poster { get; private set; }
+    /// <summary>The share strip's small copy of the clip: every third frame at a third of the size (73 KB each), oldest first.</summary>
+    public IReadOnlyList<Color32[]> PreviewFrames => previewFrames;
+
+    public int PreviewWidth => Width / PreviewShrink;
+
+    public int PreviewHeight => Height / PreviewShrink;
+
+    const int PreviewShrink = 3;
+
+    /// <summary>Frames a second of the preview.</summary>
+    public const int PreviewFramesPerSecond = FramesPerSecond / 3;
+
+    readonly List<Color32[]> previewFrames = new();
 
     public int FrameCount => framesPlanned;
 
@@ -127,15 +138,37 @@ public sealed class ClipMaker : IDisposable
             camera.targetTexture = null;
         });
         renderer.ReadPixels(target, pixels);
-        if (Poster is null && replay.RecordingDone)
-        {
-            Poster = new Texture2D(Width, Height);
-            Poster.SetPixels32(pixels);
-        }
+        // Every frame shown during a third of a second: the first of them is the preview's frame.
+        for (int f = framesCaptured; f < framesCaptured + ticks; f++)
+            if (f % 3 == 0) previewFrames.Add(Shrunk(pixels));
         waiting.Add((pixels, ticks));
         framesCaptured += ticks;
         if (framesCaptured < framesPlanned) replay.Step();
         return true;
+    }
+
+    /// <summary>Each pixel the mean of a block of <see cref="PreviewShrink"/> x <see cref="PreviewShrink"/>.</summary>
+    Color32[] Shrunk(Color32[] pixels)
+    {
+        const int K = PreviewShrink, Half = K * K / 2;
+        int w = PreviewWidth, h = PreviewHeight;
+        var small = new Color32[w * h];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int r = 0, g = 0, b = 0, a = 0;
+                for (int dy = 0; dy < K; dy++)
+                    for (int dx = 0; dx < K; dx++)
+                    {
+                        var p = pixels[(K * y + dy) * Width + K * x + dx];
+                        r += p.r;
+                        g += p.g;
+                        b += p.b;
+                        a += p.a;
+                    }
+                small[y * w + x] = new Color32((byte)((r + Half) / (K * K)), (byte)((g + Half) / (K * K)), (byte)((b + Half) / (K * K)), (byte)((a + Half) / (K * K)));
+            }
+        return small;
     }
 
     byte[] Pack()

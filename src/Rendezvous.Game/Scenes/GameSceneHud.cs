@@ -43,7 +43,7 @@ public static class GameSceneHud
         hud.gameManager = controller;
         hud.controls = canvasObject.AddComponent<CanvasGroup>();
         BuildTopBar(root, hud);
-        BuildGuide(root);
+        BuildGuide(root, canvas);
         BuildStuckNotice(root, hud);
         BuildRefusedPressMark(root, canvas);
         var show = ShowAnimation();
@@ -225,8 +225,8 @@ public static class GameSceneHud
         return panel.gameObject;
     }
 
-    /// <summary>On the first level: a line of help and a finger that draws a dotted stroke under it.</summary>
-    static void BuildGuide(Transform root)
+    /// <summary>On the first level: a line of help and a finger that draws the level's solving stroke, dotted.</summary>
+    static void BuildGuide(Transform root, Canvas canvas)
     {
         var guide = Filling("Guide", root);
         var group = guide.gameObject.AddComponent<CanvasGroup>();
@@ -238,18 +238,15 @@ public static class GameSceneHud
 
         var component = guide.gameObject.AddComponent<FirstLevelGuide>();
         component.group = group;
-        component.from = new Vector2(300, 1120);
-        component.bend = new Vector2(560, 1160);
-        component.to = new Vector2(780, 980);
+        component.canvas = canvas;
+        // Only a first visit to level 1 shows the guide, so only then is the solutions resource read.
+        if (FirstLevelGuide.Wanted) component.stroke = FirstLevelGuide.SolutionStroke(1);
         var trail = new Image[14];
         for (int i = 0; i < trail.Length; i++)
-        {
-            var at = component.PointAt((i + 0.5f) / trail.Length);
-            trail[i] = Picture(Pinned("Dot", guide.transform, Vector2.Zero, new Vector2(22, 22), at - new Vector2(11, 11)), HudArt.Dot, Ink.WithAlpha(0.55f));
-        }
+            trail[i] = Picture(Pinned("Dot", guide.transform, Vector2.Zero, new Vector2(22, 22), Vector2.Zero), HudArt.Dot, Ink.WithAlpha(0.55f));
         component.trail = trail;
         // The fingertip sits at the picture's upper left quarter, on the stroke.
-        var finger = Pinned("Finger", guide.transform, Vector2.Zero, new Vector2(160, 160), component.from);
+        var finger = Pinned("Finger", guide.transform, Vector2.Zero, new Vector2(160, 160), Vector2.Zero);
         finger.pivot = new Vector2(0.3f, 0.86f);
         Picture(finger, HudArt.Finger, Color.white);
         component.finger = finger;

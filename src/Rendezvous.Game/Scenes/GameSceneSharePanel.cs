@@ -38,6 +38,7 @@ public static class GameSceneSharePanel
         controller.staticImage = Picture(Pinned("StaticImage", container.transform, new Vector2(0.5f, 0.5f), PreviewSize, Vector2.Zero), null, Color.white);
         controller.noImageMsg = Label(Filling("NoImageMsg", container.transform), "No picture", 26, Ink).gameObject;
         var clipPlayer = Picture(Pinned("ClipPlayer", container.transform, new Vector2(0.5f, 0.5f), PreviewSize, Vector2.Zero), null, Slate.WithAlpha(0.4f));
+        clipPlayer.gameObject.AddComponent<ClipPlayer>();
         controller.clipPlayer = clipPlayer.gameObject;
         // Under the player, so the notice goes when the player does.
         controller.noClipMsg = Label(Filling("NoClipMsg", clipPlayer.transform, 6), "No clip", 22, Ink).gameObject;

@@ -69,7 +69,8 @@ public sealed class RatingRequester : Component
 
     internal void GameManager_GameStateChanged(GameState newState, GameState oldState)
     {
-        if (newState == GameState.Playing) SetGamesPlayed(GetGamesPlayed() + 1);
+        // A replayed level (a watched try, a solver's trial) is no game played.
+        if (newState == GameState.Playing && GameManager.Instance is not { replay: true }) SetGamesPlayed(GetGamesPlayed() + 1);
         else if (newState == GameState.GameOver && CanRequestNow()) StartCoroutine(MakeRatingRequest());
     }
 }

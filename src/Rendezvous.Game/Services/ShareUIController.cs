@@ -53,8 +53,6 @@ public sealed class ShareUIController : Component
 
     ImageFormat _imageType = ImageFormat.PNG;
     ClipMaker? clipMaker;
-    /// <summary>The clip player's colour while it has no clip to show.</summary>
-    Color clipPlayerTint = Color.white;
     Attempt? clipOf;
     float clipStarted;
 
@@ -69,7 +67,6 @@ public sealed class ShareUIController : Component
     protected override void Awake()
     {
         gifButtonImage = gifButton?.GetComponent<Image>();
-        if (clipPlayer?.GetComponent<Image>() is { } player) clipPlayerTint = player.color;
         pngButtonImage = pngButton?.GetComponent<Image>();
         if (container is not null)
         {
@@ -198,11 +195,7 @@ public sealed class ShareUIController : Component
         Clip = null;
         ClipProblem = null;
         clipOf = attempt;
-        if (clipPlayer?.GetComponent<Image>() is { } player)
-        {
-            player.sprite = null;
-            player.color = clipPlayerTint;
-        }
+        clipPlayer?.GetComponent<ClipPlayer>()?.Clear();
     }
 
     void StartClip()
@@ -228,11 +221,7 @@ public sealed class ShareUIController : Component
             {
                 float seconds = Time.realtimeSinceStartup - clipStarted;
                 Debug.Log($"The clip of level {clipMaker.LevelNumber} is made: {clipMaker.FrameCount} frames, {Clip.Length / 1024} KB, in {seconds:0.00} s over {clipMaker.Slices} frames ({clipMaker.WorkTime:0} ms of work).");
-                if (clipPlayer?.GetComponent<Image>() is { } player && clipMaker.Poster is { } poster)
-                {
-                    player.sprite = Sprite.Create(poster);
-                    player.color = Color.white;
-                }
+                clipPlayer?.GetComponent<ClipPlayer>()?.Play(clipMaker.PreviewFrames, clipMaker.PreviewWidth, clipMaker.PreviewHeight, ClipMaker.PreviewFramesPerSecond);
             }
             else Debug.Log(GifLog);
             clipMaker.Dispose();

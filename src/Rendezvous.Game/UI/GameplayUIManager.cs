@@ -154,7 +154,7 @@ public class GameplayUIManager : Component
         if (heartNumber is not null && coins != shownCoins)
         {
             shownCoins = coins;
-            heartNumber.text = coins.ToString(CultureInfo.InvariantCulture);
+            heartNumber.text = CoinManager.Shown(coins);
         }
         btnWatchRewardedAd?.SetActive(OffersRewardedAd());
     }

@@ -66,7 +66,7 @@ public sealed class LevelSelectionUIManager : Component
         if (heartNumber is not null && Alive(CoinManager.Instance) && CoinManager.Instance!.Coins != shownHearts)
         {
             shownHearts = CoinManager.Instance.Coins;
-            heartNumber.text = shownHearts.ToString(CultureInfo.InvariantCulture);
+            heartNumber.text = CoinManager.Shown(shownHearts);
         }
         var sounds = Alive(SoundManager.Instance) ? SoundManager.Instance : null;
         if (sounds is null) return;

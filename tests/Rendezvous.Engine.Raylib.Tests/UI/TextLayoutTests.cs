@@ -11,13 +11,13 @@ public class TextLayoutTests
     /// <summary>Runs the body with Raylib's built-in font, which is there in any open window.</summary>
     static void WithFont(Action<Font> body)
     {
-        if (!WindowTest.CanOpenWindow()) return;
+        WindowTest.RequireWindow();
         WindowTest.OnWindowThread(() => body(Raylib_cs.Raylib.GetFontDefault()));
     }
 
     static float Width(Font font, string s, float size = Size) => TextLayout.Measure(font, size * Spacing / Size, s, size).X;
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("Six new levels open when you have solved this pack. Here is the first of them.", "Six new levels open")]
     [InlineData("Thank you for playing Rendezvous. Ads like this one keep the game free.", "Thank you")]
     public void A_label_breaks_at_spaces_into_lines_that_fit_and_keeps_every_word(string text, string widthOf)
@@ -35,7 +35,7 @@ public class TextLayoutTests
         });
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("Level 12\nsolved!", 1000f, new[] { "Level 12", "solved!" })]
     [InlineData("two  spaces stay", 1000f, new[] { "two  spaces stay" })]
     [InlineData("Unbreakablewordthatiswide and more", 30f, new[] { "Unbreakablewordthatiswide", "and", "more" })]
@@ -45,7 +45,7 @@ public class TextLayoutTests
         WithFont(font => Assert.Equal(expected, new TextLayout().Lines(font, Spacing, text, Size, box)));
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_label_growing_into_place_keeps_its_lines_and_allocates_nothing_while_they_stay()
     {
         WithFont(font =>

@@ -4,20 +4,20 @@ namespace Rendezvous.Engine.Raylib.Tests.UI;
 
 public class UiFontTests
 {
-    /// <summary>Runs the body with the system font in the open window; without a TTF there is nothing to size.</summary>
+    /// <summary>Runs the body with the system font in the open window; without a TTF there is nothing to size, and the test is skipped.</summary>
     static void WithFont(Action<UiFont> body)
     {
-        if (!WindowTest.CanOpenWindow()) return;
+        WindowTest.RequireWindow();
         WindowTest.OnWindowThread(() =>
         {
             using var host = WindowHost.InOpenWindow(Path.GetTempPath(), Path.GetTempPath());
             using var font = UiFont.Load();
-            if (font.spacingPerSize > 0) return;
+            Skip.If(font.spacingPerSize > 0, "no TrueType system font: raylib's built-in font has one size only");
             body(font);
         });
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_settled_label_gets_glyphs_made_at_its_own_pixel_size()
     {
         WithFont(font =>
@@ -30,7 +30,7 @@ public class UiFontTests
         });
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_changing_size_borrows_the_nearest_made_size_and_one_size_is_made_per_frame()
     {
         WithFont(font =>
@@ -45,7 +45,7 @@ public class UiFontTests
         });
     }
 
-    [Fact]
+    [SkippableFact]
     public void Old_sizes_are_let_go_so_a_long_animation_keeps_a_bounded_set()
     {
         WithFont(font =>

@@ -56,10 +56,10 @@ public class UiPainterTests
         return rt;
     }
 
-    [Fact]
+    [SkippableFact]
     public void Masks_clip_in_the_draw_area_and_nothing_spills_into_the_side_bars()
     {
-        if (!WindowTest.CanOpenWindow()) return;
+        WindowTest.RequireWindow();
         var image = PaintInWideWindow(canvas =>
         {
             // 200 x 200 screen pixels in the middle of the game, holding a green square far larger than it.
@@ -85,10 +85,10 @@ public class UiPainterTests
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void Sprites_are_drawn_upright_and_text_leaves_ink_in_its_box()
     {
-        if (!WindowTest.CanOpenWindow()) return;
+        WindowTest.RequireWindow();
         var picture = new Texture2D(2, 2);
         picture.SetPixel(0, 0, new Color32(0, 0, 0, 255));
         picture.SetPixel(1, 0, new Color32(0, 0, 0, 255));
@@ -123,10 +123,10 @@ public class UiPainterTests
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_sliced_sprite_keeps_its_edges_at_their_own_size_and_stretches_only_the_middle()
     {
-        if (!WindowTest.CanOpenWindow()) return;
+        WindowTest.RequireWindow();
         // 40 x 40: a red frame 10 pixels wide round a green middle.
         var picture = new Texture2D(40, 40);
         for (int y = 0; y < 40; y++)

@@ -35,7 +35,7 @@ public class SlowFrameTests
     public void A_frame_over_a_tenth_of_a_second_writes_where_its_time_went(bool inFixedUpdate, string phase)
     {
         using var log = new LogCapture();
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost { LogsSlowFrames = true };
         var stall = new GameObject("stall").AddComponent<Stall>();
         stall.onFrame = 7;
         stall.milliseconds = 130;

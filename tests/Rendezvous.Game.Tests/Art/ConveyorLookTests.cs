@@ -49,8 +49,9 @@ public class ConveyorLookTests
         var outline = conveyor.GetComponent<PolygonCollider2D>()!.points.Select(p => p * new Vector2(scaleX, scaleY)).ToList();
         Assert.Equal(scaleX / 2f, outline.Max(p => p.X), 4);
         Assert.Equal(r, outline.Max(p => p.Y), 4);
+        // The corners lie just outside the drawn circle, the edges between them touching it.
         Assert.All(outline.Where(p => MathF.Abs(p.X) > reach + 1e-4f),
-            p => Assert.Equal(r, Vector2.Distance(p, new Vector2(MathF.CopySign(reach, p.X), 0f)), 4));
+            p => Assert.InRange(Vector2.Distance(p, new Vector2(MathF.CopySign(reach, p.X), 0f)), r, 1.01f * r));
 
         var arrows = conveyor.GetComponentsInChildren<SpriteRenderer>().Where(r => r.gameObject.name == "Arrow").ToList();
         Assert.Equal(gearCount - 1, arrows.Count);

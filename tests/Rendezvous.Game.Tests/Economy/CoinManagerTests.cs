@@ -87,6 +87,22 @@ public class CoinManagerTests
         Assert.Equal(expected, PlayerPrefs.GetInt(CoinManager.PPK_COINS));
     }
 
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(999, "999")]
+    [InlineData(1000, "1k")]
+    [InlineData(1290, "1.2k")]
+    [InlineData(12_999, "12k")]
+    [InlineData(999_999, "999k")]
+    [InlineData(1_500_000, "1.5M")]
+    [InlineData(int.MaxValue, "2.1B")]
+    [InlineData(-3, "-3")]
+    [InlineData(int.MinValue, "-2.1B")]
+    public void The_counters_show_at_most_four_characters_and_a_sign_so_the_number_stays_beside_its_heart(int coins, string shown)
+    {
+        Assert.Equal(shown, CoinManager.Shown(coins));
+    }
+
     [Fact]
     public void Removing_more_than_the_balance_stores_and_announces_a_negative_balance()
     {

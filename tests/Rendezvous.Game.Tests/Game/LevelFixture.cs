@@ -53,6 +53,10 @@ sealed class LevelFixture : IDisposable
             File.WriteAllBytes(Path.Combine(resources, LevelsResource.HintPicturePath(int.Parse(number.Groups[1].Value)) + ".png"), picture);
     }
 
+    /// <summary>Ships these solutions beside the levels, as the level tool writes them.</summary>
+    public void AddSolutions(params LevelSolution[] solutions) =>
+        File.WriteAllText(Path.Combine(resources, "Json", "LevelSolutions.json"), LevelSolutions.Write(solutions));
+
     /// <summary>Builds the level screen for a level number; its first frame has not run yet.</summary>
     public LevelFixture Open(int levelNumber)
     {

@@ -39,9 +39,9 @@ public class AttemptReplayTests
     }
 
     [Fact]
-    public void A_scribble_at_an_uneven_frame_rate_replays_to_the_same_world()
+    public void A_scribble_at_an_uneven_frame_rate_in_a_resized_window_replays_to_the_same_world()
     {
-        using var host = new HeadlessHost(1280, 720);
+        using var host = new HeadlessHost(540, 960);
         Debug.EchoToStandardError = false;
         GameScene.Register(host.Runtime.Scenes);
         host.LoadScene(GameScene.Name, 3);
@@ -54,11 +54,15 @@ public class AttemptReplayTests
             host.Frame();
         }
 
+        Frame();
+        // The window fits itself to the screen after its first frame, and the player makes it larger mid-stroke.
+        host.SetScreenSize(518, 920);
         for (int i = 0; i < 20; i++) Frame();
         host.Press(host.WorldToScreen(Scribble(0)));
         Frame();
         for (int i = 1; i < 160; i++)
         {
+            if (i == 80) host.SetScreenSize(1080, 1920);
             host.MoveTo(host.WorldToScreen(Scribble(i)));
             Frame();
         }
@@ -95,7 +99,7 @@ public class AttemptReplayTests
     public void A_replay_of_a_level_whose_record_changed_is_refused_in_one_sentence(int levelNumber, string record, string sentence)
     {
         Debug.EchoToStandardError = false;
-        var attempt = new Attempt(levelNumber, record, 1080, 1920, Path.Combine(AppContext.BaseDirectory, "Resources"));
+        var attempt = new Attempt(levelNumber, record, Path.Combine(AppContext.BaseDirectory, "Resources"));
 
         using var replay = AttemptReplay.Start(attempt, out var refusal);
 

@@ -58,6 +58,12 @@ public class ClipMakerTests
         Assert.All(renderer.renderedAt.Zip(renderer.renderedAt.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 1 / 30f - 0.021f, 1 / 30f + 0.021f));
         Assert.Equal(maker.FrameCount, renderer.renderedAt.Count);
 
+        // The strip's small copy: every third frame, a third of the size.
+        Assert.Equal((maker.FrameCount + 2) / 3, maker.PreviewFrames.Count);
+        Assert.Equal(101 * 180, maker.PreviewFrames[0].Length);
+        for (int k = 0; k < maker.PreviewFrames.Count; k++)
+            Assert.Equal(new Color32((byte)(3 * k + 1), (byte)((3 * k + 1) >> 8), 90, 255), maker.PreviewFrames[k][0]);
+
         var (width, height, frames, ticks) = Chunks(maker.Clip!);
         Assert.Equal((304, 540), (width, height));
         Assert.Equal(maker.FrameCount, frames);

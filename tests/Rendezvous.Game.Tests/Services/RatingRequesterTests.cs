@@ -57,6 +57,19 @@ public class RatingRequesterTests
     }
 
     [Fact]
+    public void A_replayed_level_is_no_game_played()
+    {
+        using var level = Apart().Open(1);
+        level.Host.Frame();
+
+        // A watched try or a solver's trial: the level is marked a replay before it starts.
+        level.Open(1).Controller.replay = true;
+        level.Host.Frame();
+
+        Assert.Equal(1, PlayerPrefs.GetInt(RatingRequester.GAMES_PLAYED_PPK));
+    }
+
+    [Fact]
     public void A_lost_level_changes_no_rating_key()
     {
         using var level = Apart().Open(1);

@@ -146,6 +146,7 @@ public class ScreenshotSharingTests
         UntilClip(screen, panel);
 
         Assert.NotNull(panel.Clip);
+        Assert.True(panel.clipPlayer!.GetComponent<ClipPlayer>()!.HasClip);
         Assert.False(panel.statusbar.activeInHierarchy);
         Assert.False(panel.noClipMsg.activeInHierarchy);
         Assert.DoesNotContain(ShareUIController.GifLog, log.Lines);

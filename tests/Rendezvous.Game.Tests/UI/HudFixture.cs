@@ -7,6 +7,7 @@ using Rendezvous.Engine.UI.Animation;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Game.Economy;
 using Rendezvous.Game.Game;
+using Rendezvous.Game.Levels;
 using Rendezvous.Game.Tests.Game;
 using Rendezvous.Game.UI;
 using static Rendezvous.Game.Tests.Game.LevelFixture;
@@ -21,6 +22,9 @@ sealed class HudFixture : IDisposable
 {
     public const int LastLevel = 7;
 
+    /// <summary>Level 1's solution, which the first level's guide draws: from above the left ball down to the right.</summary>
+    public static readonly Vector2[] FirstSolution = [new(-3f, 1f), new(0f, 0.5f), new(3f, 1f)];
+
     readonly NullAudioDevice device = new();
 
     public LevelFixture Level { get; }
@@ -31,6 +35,7 @@ sealed class HudFixture : IDisposable
             .Select(n => LevelFixture.Level(n, new Vector2(-2, 0), new Vector2(2, 0), Obstacle("Block", 0, -1.5f, 6f))).ToArray());
         Level.Host.Runtime.GetSystem<AudioSystem>().Device = device;
         PlayerPrefs.SetInt(CoinManager.PPK_COINS, hearts);
+        Level.AddSolutions(new LevelSolution { levelNumber = 1, strokes = [new SolutionStroke { points = [.. FirstSolution] }] });
         Open(levelNumber);
     }
 

@@ -17,7 +17,7 @@ public sealed class ReplayWorker : IDisposable
 
     /// <summary>Replays the strokes on the level record.</summary>
     public ReplayResult Play(LevelData level, IReadOnlyList<SolutionStroke> strokes) =>
-        Within(() => SolutionReplay.Trial(host, level, strokes));
+        SolutionReplay.Trial(host, level, strokes);
 
     /// <summary>Builds the level and looks at it before anything moves.</summary>
     public StartReport Inspect(LevelData level)
