@@ -39,16 +39,20 @@ public static class Debug
     [ThreadStatic]
     static bool silenced;
 
-    /// <summary>No line written on this thread goes anywhere until the returned value is disposed (a warm-up run).</summary>
+    /// <summary>
+    /// No line written on this thread goes anywhere until the returned value is disposed (a warm-up run). Silences
+    /// nest: the end of an inner one leaves the thread as quiet as it was.
+    /// </summary>
     public static IDisposable SilenceThisThread()
     {
+        var silence = new Silence(silenced);
         silenced = true;
-        return new Silence();
+        return silence;
     }
 
-    sealed class Silence : IDisposable
+    sealed class Silence(bool before) : IDisposable
     {
-        public void Dispose() => silenced = false;
+        public void Dispose() => silenced = before;
     }
 
     static void Write(string line)

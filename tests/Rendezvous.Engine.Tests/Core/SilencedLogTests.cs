@@ -38,4 +38,36 @@ public class SilencedLogTests
 
         Assert.Equal([tag + " afterwards", tag + " other thread"], heard.Order());
     }
+
+    [Fact]
+    public void An_inner_silence_ending_leaves_the_outer_one_in_force()
+    {
+        var heard = new ConcurrentBag<string>();
+        string tag = Guid.NewGuid().ToString("N");
+        void Listen(string line)
+        {
+            if (line.Contains(tag)) heard.Add(line);
+        }
+        Debug.LineWritten += Listen;
+        try
+        {
+            var quiet = new Thread(() =>
+            {
+                using (Debug.SilenceThisThread())
+                {
+                    using (Debug.SilenceThisThread()) Debug.Log(tag + " inner");
+                    Debug.Log(tag + " outer");
+                }
+                Debug.Log(tag + " afterwards");
+            });
+            quiet.Start();
+            quiet.Join();
+        }
+        finally
+        {
+            Debug.LineWritten -= Listen;
+        }
+
+        Assert.Equal([tag + " afterwards"], heard);
+    }
 }

@@ -104,6 +104,34 @@ public class DailyCardTests
     }
 
     [Fact]
+    public void What_the_worker_writes_while_it_makes_the_level_stays_out_of_the_players_log()
+    {
+        string tag = Guid.NewGuid().ToString("N");
+        var heard = new System.Collections.Concurrent.ConcurrentBag<string>();
+        void Listen(string line)
+        {
+            if (line.Contains(tag)) heard.Add(line);
+        }
+        Engine.Core.Debug.LineWritten += Listen;
+        try
+        {
+            using var screen = new DailyFixture(make: (date, _) =>
+            {
+                Engine.Core.Debug.Log(tag + " a level screen's own line");
+                return DailyFixture.Level(date);
+            });
+            screen.OpenHome();
+            screen.WaitForTheDay();
+            Assert.Equal(DailyStage.Ready, screen.Maker.Stage);
+        }
+        finally
+        {
+            Engine.Core.Debug.LineWritten -= Listen;
+        }
+        Assert.Empty(heard);
+    }
+
+    [Fact]
     public void A_day_without_a_fair_level_says_so_and_offers_nothing_to_play()
     {
         using var screen = new DailyFixture(make: (_, _) => null);

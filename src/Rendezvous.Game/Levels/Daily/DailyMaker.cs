@@ -69,6 +69,8 @@ public sealed class DailyMaker : IFrameSystem
 
     void Work(DateOnly date, DailyLevel? kept, CancellationToken token)
     {
+        // The level screens' own lines (thousands a level) would fill the player's log; what counts is said at the end.
+        using var quiet = Debug.SilenceThisThread();
         try
         {
             var level = kept ?? (make ?? Generate)(date, k => Volatile.Write(ref tried, k + 1), token);
@@ -88,7 +90,7 @@ public sealed class DailyMaker : IFrameSystem
 
     DailyLevel? Generate(DateOnly date, Action<int> progress, CancellationToken token)
     {
-        using var pool = new ReplayPool(Math.Max(1, Environment.ProcessorCount - 1), resourcesFolder) { Cancellation = token };
+        using var pool = new ReplayPool(Math.Max(1, Environment.ProcessorCount - 1), resourcesFolder) { Cancellation = token, Quiet = true };
         return new DailyGenerator(pool, DailyBudget.Default).Generate(date, k =>
         {
             token.ThrowIfCancellationRequested();

@@ -24,6 +24,9 @@ public sealed class ReplayPool : IDisposable
     /// <summary>When cancelled, a batch stops at its next try and throws <see cref="OperationCanceledException"/>: a run the game no longer waits for ends within a replay.</summary>
     public CancellationToken Cancellation { get; set; }
 
+    /// <summary>Replays write no log lines: a pool beside the running game, whose log is the player's.</summary>
+    public bool Quiet { get; set; }
+
     public ReplayResult Play(LevelData level, IReadOnlyList<SolutionStroke> strokes) => PlayAll(level, [strokes])[0];
 
     public ReplayResult[] PlayAll(LevelData level, IReadOnlyList<IReadOnlyList<SolutionStroke>> tries)
@@ -33,6 +36,7 @@ public sealed class ReplayPool : IDisposable
         // Worker w plays tries w, w + busy, ... in turn.
         void Work(int w)
         {
+            using var quiet = Quiet ? Engine.Core.Debug.SilenceThisThread() : null;
             for (int i = w; i < tries.Count && !Cancellation.IsCancellationRequested; i += busy) results[i] = workers[w].Play(level, tries[i]);
         }
         if (busy <= 1) Work(0);
