@@ -7,8 +7,8 @@ using static Rendezvous.Game.Scenes.HomeLook;
 namespace Rendezvous.Game.Scenes;
 
 /// <summary>
-/// The home screen: the long-lived managers, the pack list and the paged level list, the title, the heart
-/// counter, the menu with the sound, music and rate controls, and the splash of a launch's first visit.
+/// The home screen: the long-lived managers, the pack list and the paged level list, the day's level, the title,
+/// the heart counter, the menu with the sound, music and rate controls, and the splash of a launch's first visit.
 /// </summary>
 public static class FirstScene
 {
@@ -36,6 +36,7 @@ public static class FirstScene
         home.title = HomeFrame.CreateTitle(canvas);
         home.levelPackScrollview = HomeLists.CreatePackList(canvas, scroller);
         home.levelDetailScrollview = HomeLists.CreateLevelList(canvas, scroller);
+        HomeDaily.Create(canvas);
         HomeFrame.CreateTopBar(canvas, home);
         HomeFrame.CreateNotice(canvas);
         HomeMenu.Create(canvas, home);
