@@ -44,6 +44,7 @@ public static class RaylibWindow
     public static void Open(int width = DefaultWidth, int height = DefaultHeight, bool hidden = false)
     {
         if (DisplayProblem() is { } problem) throw new InvalidOperationException(problem);
+        UI.SystemFontLookup.Prepare();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // High density: a Retina framebuffer on macOS, and a window that opens (and moves between monitors) at the
         // monitor's scale on Windows and X11.

@@ -3,17 +3,16 @@ using System.Runtime.InteropServices;
 namespace Rendezvous.Engine.Raylib;
 
 /// <summary>
-/// Asks the X server named by DISPLAY what the window needs: a connection, OpenGL through GLX, and a double
-/// buffered colour mode OpenGL can draw in. Raylib's window layer on Linux speaks X11 only, and it crashes the
+/// Asks the X server named by DISPLAY what the window needs: a connection, OpenGL through GLX, and a
+/// true-colour screen of 15 bits or more for OpenGL to draw in. Raylib's window layer on Linux speaks X11 only, and it crashes the
 /// process instead of failing when any of them is missing (no server, Xvfb without GLX, an 8-bit screen).
 /// </summary>
 internal static partial class X11Display
 {
     const string X11 = "libX11.so.6";
-    const string Gl = "libGL.so.1";
 
-    // GLX attribute names for glXChooseVisual.
-    const int GlxRgba = 4, GlxDoubleBuffer = 5, GlxRedSize = 8, GlxGreenSize = 9, GlxBlueSize = 10, GlxNone = 0;
+    // The visual class of a screen with colours of its own (not a colour map).
+    const int TrueColor = 4;
 
     [LibraryImport(X11)]
     private static partial nint XOpenDisplay(nint name);
@@ -27,15 +26,13 @@ internal static partial class X11Display
     [LibraryImport(X11)]
     private static partial int XDefaultDepth(nint display, int screen);
 
-    [LibraryImport(X11)]
-    private static partial int XFree(nint data);
-
-    [LibraryImport(Gl)]
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     [return: MarshalAs(UnmanagedType.Bool)]
-    private static partial bool glXQueryExtension(nint display, out int errorBase, out int eventBase);
+    private static partial bool XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
 
-    [LibraryImport(Gl)]
-    private static partial nint glXChooseVisual(nint display, int screen, int[] attributes);
+    // XVisualInfo is 64 bytes on 64-bit Linux; only whether one matches is read.
+    [LibraryImport(X11)]
+    private static partial int XMatchVisualInfo(nint display, int screen, int depth, int visualClass, Span<byte> info);
 
     /// <summary>
     /// Why the display cannot take the game's window, as a sentence that says what to do; null when it can. The
@@ -69,16 +66,14 @@ internal static partial class X11Display
         {
             return WhatTheWindowLacks(display, connection);
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return "the game needs the OpenGL library (libGL.so.1) to open its window; install it (on Debian: apt-get install libgl1 libgl1-mesa-dri).";
-        }
         finally
         {
             XCloseDisplay(connection);
         }
     }
 
+    // Asked of the server alone, without loading OpenGL here: the driver takes a tenth of a second to load, and
+    // the window loads it anyway.
     static string? WhatTheWindowLacks(string display, nint connection)
     {
         int screen = XDefaultScreen(connection);
@@ -86,12 +81,11 @@ internal static partial class X11Display
         // Below 15 bits a screen has a colour map, not colours, and no OpenGL driver draws on it.
         if (depth < 15)
             return $"the display '{display}' has a screen of only {depth} bits a pixel, on which OpenGL cannot open the game's window; use a screen of 24-bit colour (with Xvfb: -screen 0 1280x1024x24).";
-        if (!glXQueryExtension(connection, out _, out _))
+        if (!XQueryExtension(connection, "GLX", out _, out _, out _))
             return $"the display '{display}' has no OpenGL support (the GLX extension), which the game's window needs; use a display with GLX (Xvfb has it unless started with -extension GLX).";
-        var visual = glXChooseVisual(connection, screen, [GlxRgba, GlxDoubleBuffer, GlxRedSize, 1, GlxGreenSize, 1, GlxBlueSize, 1, GlxNone]);
-        if (visual == 0)
-            return $"the display '{display}' offers no colour mode OpenGL can draw the game's window in; use a screen of 24-bit colour (with Xvfb: -screen 0 1280x1024x24).";
-        XFree(visual);
+        Span<byte> info = stackalloc byte[128];
+        if (XMatchVisualInfo(connection, screen, depth, TrueColor, info) == 0)
+            return $"the display '{display}' offers no true-colour mode for OpenGL to draw the game's window in; use a screen of 24-bit colour (with Xvfb: -screen 0 1280x1024x24).";
         return null;
     }
 }

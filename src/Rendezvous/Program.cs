@@ -36,9 +36,7 @@ catch (ArgumentException e)
 
 // Every scene the app can start is registered here, for the window's runtime; the game's scenes join this list.
 var scenes = new SceneRegistry();
-FirstScene.Register(scenes);
-GameScene.Register(scenes);
-LevelEditorScene.Register(scenes);
+RegisterScenes(scenes);
 
 var startScene = options.scene;
 if (!scenes.IsRegistered(startScene))
@@ -58,14 +56,15 @@ using var logFile = LogFile.Attach(dataFolder);
 
 if (RaylibWindow.DisplayProblem() is { } displayProblem) return Fail(displayProblem);
 
-// The sounds are synthesised, and the home screen's icons painted, on workers while the window opens.
+// While the window opens, the sounds are synthesised and the first scene is built once, headless, on workers.
+var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
 SoundLibrary.Prepare();
-HomeArt.Prepare();
+using var warmUp = startScene is FirstScene.Name or GameScene.Name ? SceneWarmUp.Start(startScene, options.level, RegisterScenes, resources) : null;
 
 WindowHost host;
 try
 {
-    host = new WindowHost(dataFolder, Path.Combine(AppContext.BaseDirectory, "Resources"), scenes);
+    host = new WindowHost(dataFolder, resources, scenes);
 }
 catch (InvalidOperationException e)
 {
@@ -85,6 +84,8 @@ host.Runtime.GetSystem<Device>().clipboard = new RaylibClipboard();
 Application.version = typeof(GameScene).Assembly.GetName().Version?.ToString(3) ?? Application.version;
 // --level N is the first scene's input: the level screen plays it, the editor opens on it.
 host.Runtime.LoadSceneNow(startScene, options.level);
+// The home screen's icons, for a start that is not on the home screen, once the first scene is built.
+HomeArt.Prepare();
 
 if (options.screenshotPath is { } screenshot)
 {
@@ -103,6 +104,13 @@ if (options.screenshotPath is { } screenshot)
 
 host.Run();
 return 0;
+
+static void RegisterScenes(SceneRegistry scenes)
+{
+    FirstScene.Register(scenes);
+    GameScene.Register(scenes);
+    LevelEditorScene.Register(scenes);
+}
 
 // One sentence on standard error, and in the log once it is attached; the exit code says it failed.
 static int Fail(string sentence)

@@ -30,8 +30,20 @@ internal static class SystemFontLookup
         "/System/Library/Fonts/Geneva.ttf",
     ];
 
+    static Task<string?>? lookup;
+
+    /// <summary>
+    /// Starts looking on a worker; the window calls this before it opens, since asking fontconfig starts a
+    /// process of its own and the first frame would wait for it.
+    /// </summary>
+    public static void Prepare() => lookup ??= Task.Run(() => Find(Current(), File.Exists, AskFontconfig, WindowsFontsFolder()));
+
     /// <summary>The font file for this machine, or null (logged) when there is none.</summary>
-    public static string? Find() => Find(Current(), File.Exists, AskFontconfig, WindowsFontsFolder());
+    public static string? Find()
+    {
+        Prepare();
+        return lookup!.Result;
+    }
 
     /// <summary>The first candidate that exists, in the platform's order; null, with a log line, when none does.</summary>
     public static string? Find(RuntimePlatform platform, Func<string, bool> exists, Func<string?> fontconfig, string windowsFonts)

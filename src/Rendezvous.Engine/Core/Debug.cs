@@ -36,8 +36,24 @@ public static class Debug
     // Standard error belongs to the process, so once it fails it stays given up for every runtime in it.
     static volatile bool standardErrorFailed;
 
+    [ThreadStatic]
+    static bool silenced;
+
+    /// <summary>No line written on this thread goes anywhere until the returned value is disposed (a warm-up run).</summary>
+    public static IDisposable SilenceThisThread()
+    {
+        silenced = true;
+        return new Silence();
+    }
+
+    sealed class Silence : IDisposable
+    {
+        public void Dispose() => silenced = false;
+    }
+
     static void Write(string line)
     {
+        if (silenced) return;
         if (EchoToStandardError && !standardErrorFailed) Echo(line);
         LineWritten?.Invoke(line);
         writtenOnThisThread?.Invoke(line);

@@ -132,14 +132,27 @@ public sealed class SpecialFilesTests : IDisposable
     {
         if (!Planted.At(data.File(LogFile.FileName), what)) return;
         using var log = new LogCapture();
-
-        Planted.WithinTenSeconds(() =>
+        // The file hears every thread's lines, so its one warning may come on another test's thread.
+        var aboutThisFile = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        Action<string> listen = line =>
         {
-            using var file = LogFile.Attach(data.Path);
-            for (int i = 0; i < 3; i++) Debug.Log($"line {i}");
-        }, log);
+            if (line.Contains(data.Path)) aboutThisFile.Enqueue(line);
+        };
+        Debug.LineWritten += listen;
+        try
+        {
+            Planted.WithinTenSeconds(() =>
+            {
+                using var file = LogFile.Attach(data.Path);
+                for (int i = 0; i < 3; i++) Debug.Log($"line {i}");
+            }, log);
+        }
+        finally
+        {
+            Debug.LineWritten -= listen;
+        }
 
-        var warning = Assert.Single(log.Warnings, w => w.Contains(data.Path));
+        var warning = Assert.Single(aboutThisFile);
         Assert.Contains("not a file", warning);
         Assert.Equal(3, log.Lines.Count(l => l.StartsWith("line ", StringComparison.Ordinal)));
         if (what == Planted.LinkElsewhere) Assert.Equal(Planted.ElsewhereText, File.ReadAllText(Planted.Elsewhere(data.File(LogFile.FileName))));
