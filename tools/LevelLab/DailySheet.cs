@@ -17,7 +17,8 @@ namespace LevelLab;
 /// <summary>
 /// A run of days' daily levels on one picture, so a person can look over a month at once: each level as the
 /// game draws it with its found stroke over it, and under it the date, the idea and what was measured.
-/// Needs a window for the game's renderer (xvfb-run -a without a display).
+/// Needs a window for the game's renderer (xvfb-run -a without a display). With a fixtures folder, each day's
+/// kept file goes there too, as the generator tests hold them.
 /// </summary>
 static class DailySheet
 {
@@ -25,7 +26,7 @@ static class DailySheet
     const float PixelsPerUnit = CellHeight / (2f * GameSceneCamera.OrthographicSize);
     static readonly Color32 paper = new(250, 248, 242, 255), stroke = new(40, 150, 110, 255);
 
-    public static void Write(DateOnly from, int days, int workers, string path)
+    public static void Write(DateOnly from, int days, int workers, string path, string? fixtures)
     {
         var made = new List<(DateOnly date, DailyLevel? daily, TimeSpan took)>();
         using (var pool = new ReplayPool(workers))
@@ -37,6 +38,11 @@ static class DailySheet
                 var clock = Stopwatch.StartNew();
                 var daily = generator.Generate(date);
                 made.Add((date, daily, clock.Elapsed));
+                if (daily is not null && fixtures is not null)
+                {
+                    Directory.CreateDirectory(fixtures);
+                    File.WriteAllText(Path.Combine(fixtures, daily.date + ".json"), DailyFile.Write(daily));
+                }
                 Console.WriteLine(daily is null
                     ? $"{DailySeed.Key(date)}: none of {DailyBudget.Default.Candidates} candidates passed ({clock.Elapsed.TotalSeconds:0.0} s)"
                     : string.Create(CultureInfo.InvariantCulture, $"{daily.date}: {daily.idea}, candidate {daily.candidate}, random lines {daily.randomLineWinRate:P0}, first win after {daily.replaysToFirstWin}, nudges {daily.nudgesWon}/{Nudges.Count}, {daily.replays} replays, {clock.Elapsed.TotalSeconds:0.0} s"));
@@ -83,6 +89,8 @@ static class DailySheet
         var controller = EngineObject.FindObjectOfType<GameManager>()!;
         controller.record = daily.level;
         controller.replay = true;
+        // The level is built in the first frame; belts hang their art on in the next.
+        host.Frame();
         host.Frame();
         var picture = CameraPicture.Take(Cell, CellHeight, 16);
         foreach (var s in daily.solution)

@@ -10,7 +10,8 @@ using Rendezvous.Game.Levels.Solving;
 //                   difficulty curve beside it (run from the repository root)
 //   solve N         finds a stroke for level N and prints it as the solutions file holds strokes
 //   daily           makes the daily levels of --days D days from --from YYYY-MM-DD and writes them on one
-//                   contact sheet picture with their metrics (--out PATH, docs/dailies.png; needs a display)
+//                   contact sheet picture with their metrics (--out PATH, docs/dailies.png; needs a display);
+//                   --fixtures DIR also writes each day's kept file there
 //   --seed S        the seed of every random choice (1); --workers K level screens at once (the cores)
 //   --docs DIR      where the page and the curve go (docs)
 Rendezvous.Engine.Core.Debug.EchoToStandardError = false;
@@ -36,7 +37,7 @@ switch (command)
         break;
     case "daily":
         DailySheet.Write(DateOnly.ParseExact(Option("--from") ?? "2027-01-01", "yyyy-MM-dd", CultureInfo.InvariantCulture),
-            int.Parse(Option("--days") ?? "30", CultureInfo.InvariantCulture), workers, Option("--out") ?? Path.Combine("docs", "dailies.png"));
+            int.Parse(Option("--days") ?? "30", CultureInfo.InvariantCulture), workers, Option("--out") ?? Path.Combine("docs", "dailies.png"), Option("--fixtures"));
         break;
     case "solve" when numbers.Count == 1:
         Solve(numbers[0]);
