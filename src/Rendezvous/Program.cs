@@ -75,9 +75,17 @@ using var window = host;
 host.Runtime.GetSystem<SettingsStore>().MergeDuplicateStrings = SolvedLevels.MergeStoredStrings;
 using var signals = ShutdownSignals.Watch(host.RequestClose);
 host.FitToScreen();
-RaylibWindow.SetIcon(IconArt.Paint(64));
 host.Runtime.RethrowComponentExceptions = false;
 host.Renderer.OverlayPainters.Add(new RaylibUiPainter(host.Renderer.Textures));
+// The home screen opens on its splash: shown at once, before the home screen is built.
+if (startScene == FirstScene.Name)
+{
+    FirstScene.BuildSplashAlone();
+    // Twice: the window manager may answer the window's new size only after the first.
+    host.Frame();
+    host.Frame();
+}
+RaylibWindow.SetIcon(IconArt.Paint(64));
 host.Runtime.GetSystem<AudioSystem>().Device = RaylibAudioDevice.Open();
 host.Runtime.GetSystem<Device>().urlOpener = new DesktopUrlOpener();
 host.Runtime.GetSystem<Device>().clipboard = new RaylibClipboard();

@@ -14,6 +14,9 @@ public sealed class GameObject : EngineObject
     int objectLayer;
     internal readonly List<Component> components = new();
 
+    /// <summary>How many of the components have a contact or trigger hook: the physics world skips the object at none.</summary>
+    internal int contactHearers;
+
     public override string name { get => objectName; set => objectName = value ?? ""; }
 
     public string tag { get; set; } = "Untagged";
@@ -77,6 +80,7 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"cannot add a component to destroyed object '{name}'");
         c.Attach(this);
         components.Add(c);
+        if (c.HearsContacts) contactHearers++;
         c.OnAttached();
         runtime?.ComponentAdded(c);
         return c;

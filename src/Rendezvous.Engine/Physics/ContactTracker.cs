@@ -226,21 +226,13 @@ internal sealed class ContactTracker
         return true;
     }
 
-    static bool Hears(GameObject go)
-    {
-        var components = go.components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i].HearsContacts) return true;
-        return false;
-    }
-
     /// <summary>Calls the hook on the side's collider object and, when different, its body's object.</summary>
     void Deliver(Collider2D self, Collision2D collision, ContactPair p, Phase phase)
     {
         if (self.IsDestroyed && phase != Phase.Exit) return;
         var own = self.gameObject;
         var rbObject = self.attached?.gameObject;
-        if (!Hears(own) && (rbObject is null || rbObject == own || !Hears(rbObject))) return;
+        if (own.contactHearers == 0 && (rbObject is null || rbObject == own || rbObject.contactHearers == 0)) return;
         receivers.Clear();
         if (!own.IsDestroyed) receivers.AddRange(own.components);
         if (rbObject is not null && rbObject != own && !rbObject.IsDestroyed) receivers.AddRange(rbObject.components);

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using Vector2 = System.Numerics.Vector2;
@@ -11,6 +12,10 @@ namespace Rendezvous.Engine.Physics;
 /// (tested every <see cref="Spacing"/> along them). Whatever of it the others leave bare is then a hollow
 /// closed in on all sides by them: nothing reaches it from outside, so the shape's outline is the same
 /// without it. Pieces are looked at in order, and one already left out covers nothing.
+///
+/// It runs once per released stroke, often the first time in the process, over thousands of pieces: its
+/// methods are compiled optimised from the start, not first as the quick unoptimised code the runtime
+/// begins with, which took the release of a long stroke several frames.
 /// </summary>
 internal static class CoveredPieces
 {
@@ -25,6 +30,7 @@ internal static class CoveredPieces
     /// under square cells of side <paramref name="cell"/> (about a piece's size,
     /// <see cref="PhysicsSettings.coverCell"/>); returns how many.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Mark(IReadOnlyList<Fixture> pieces, Span<bool> covered, float cell)
     {
         int n = pieces.Count, total = 0;
@@ -124,9 +130,11 @@ internal static class CoveredPieces
         readonly ReadOnlySpan<int> owners = owners;
         readonly ReadOnlySpan<bool> covered = covered;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public bool EdgesCovered(int self)
         {
-            int first = start[self], end = start[self + 1], last = -1;
+            int first = start[self], end = start[self + 1], last = -1, run = 0;
+            long runKey = long.MinValue;
             for (int e = first; e < end; e++)
             {
                 var a = corners[e];
@@ -138,8 +146,10 @@ internal static class CoveredPieces
                     // Neighbouring points mostly lie in the same piece as the one before.
                     if (last >= 0 && Contains(last, p)) continue;
                     last = -1;
+                    // And in the same cell: its run of pieces is looked up once.
                     long key = Key(Index(p.X, cell), Index(p.Y, cell));
-                    for (int r = LowerBound(key); r < cells.Length && cells[r] == key && last < 0; r++)
+                    if (key != runKey) (runKey, run) = (key, LowerBound(key));
+                    for (int r = run; r < cells.Length && cells[r] == key && last < 0; r++)
                     {
                         int j = owners[r];
                         if (j != self && !covered[j] && Contains(j, p)) last = j;
@@ -150,6 +160,7 @@ internal static class CoveredPieces
             return true;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         bool Contains(int piece, Vector2 p)
         {
             for (int i = start[piece]; i < start[piece + 1]; i++)
@@ -157,6 +168,7 @@ internal static class CoveredPieces
             return true;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         int LowerBound(long key)
         {
             int lo = 0, hi = cells.Length;

@@ -213,6 +213,14 @@ internal sealed class PhysicsWorld : IFrameSystem, IRuntimeBound
 
     public void FixedStep(float dt) => Step(dt);
 
+    /// <summary>
+    /// How far below the origin a body has left every level for good (a level is ten units tall). There it
+    /// stops being simulated instead of falling for ever: strokes that fell off a level kept falling at the
+    /// library's top speed, swept against each other every step, their coordinates growing until the
+    /// simulation lost all precision.
+    /// </summary>
+    public const float FallenOutDepth = -100f;
+
     /// <summary>One step: sync, simulate, write back, contact hooks.</summary>
     public void Step(float dt)
     {
@@ -222,8 +230,18 @@ internal sealed class PhysicsWorld : IFrameSystem, IRuntimeBound
         world.Step(dt);
         StillKinematics.AfterStep();
         stillIslands.AfterStep();
+        StopFallenOut();
         for (int i = 0; i < bodies.Count; i++) bodies[i].SyncToTransform();
         Contacts.AfterStep();
+    }
+
+    void StopFallenOut()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (rb.body is { Enabled: true, Awake: true } b && b.BodyType == BodyType.Dynamic && b.Position.Y < FallenOutDepth) rb.simulated = false;
+        }
     }
 
     public void Shutdown() => world.Clear();

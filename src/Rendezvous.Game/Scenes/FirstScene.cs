@@ -16,16 +16,18 @@ public static class FirstScene
 
     public static void Register(SceneRegistry scenes) => scenes.Register(Name, Build);
 
+    /// <summary>
+    /// The splash alone, in the scene that is open now, for the window's first frame: building the home screen
+    /// takes a moment, and the window would be black until then. Loading the home screen takes it away, and the
+    /// home screen's own splash, which looks the same, follows it.
+    /// </summary>
+    public static void BuildSplashAlone() => HomeFrame.CreateSplash(HomeCanvas());
+
     static void Build()
     {
         LongLivedManagers.Create();
-        var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        camera.backgroundColor = Paper;
-
-        var canvasObject = new GameObject("Canvas");
-        canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<CanvasScaler>();
-        var canvas = RectTransform.Of(canvasObject);
+        var canvas = HomeCanvas();
+        var canvasObject = canvas.gameObject;
         Painted(UiParts.Filling("Background", canvas.transform), null, Paper);
 
         var home = canvasObject.AddComponent<LevelSelectionUIManager>();
@@ -38,5 +40,16 @@ public static class FirstScene
         HomeFrame.CreateNotice(canvas);
         HomeMenu.Create(canvas, home);
         home.splashScreen = HomeFrame.CreateSplash(canvas);
+    }
+
+    /// <summary>The camera on the home screen's paper and the canvas the home screen is laid out on.</summary>
+    static RectTransform HomeCanvas()
+    {
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        camera.backgroundColor = Paper;
+        var canvasObject = new GameObject("Canvas");
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasScaler>();
+        return RectTransform.Of(canvasObject);
     }
 }

@@ -7,6 +7,25 @@ namespace Rendezvous.Engine.Tests.Physics;
 public class BodyTests
 {
     [Fact]
+    public void A_body_fallen_far_below_every_level_stops_there_and_ends_its_contacts()
+    {
+        using var rig = new PhysicsRig();
+        var ball = PhysicsRig.Ball(new Vector2(0, 0));
+        var rider = PhysicsRig.Ball(new Vector2(0, 0.5f), name: "rider");
+        var log = rider.gameObject.AddComponent<ContactLog>();
+        ball.gravityScale = 1.5f;
+        rig.Steps(400);
+
+        Assert.False(ball.simulated);
+        Assert.False(rider.simulated);
+        float stoppedAt = ball.position.Y;
+        Assert.InRange(stoppedAt, PhysicsWorld.FallenOutDepth - 3, PhysicsWorld.FallenOutDepth);
+        rig.Steps(50);
+        Assert.Equal(stoppedAt, ball.position.Y);
+        Assert.Equal(log.Count("enter ball"), log.Count("exit ball"));
+    }
+
+    [Fact]
     public void A_dynamic_body_falls_and_its_object_follows()
     {
         using var rig = new PhysicsRig();

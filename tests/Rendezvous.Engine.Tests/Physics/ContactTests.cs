@@ -56,6 +56,29 @@ public class ContactTests
         Assert.Equal(afterStep["ground"], seen["ground"]);
     }
 
+    /// <summary>Objects without a hook are skipped; one that gains a hook later, or is a clone of one, hears again.</summary>
+    [Fact]
+    public void A_hook_added_to_a_touching_object_or_cloned_with_it_hears_and_one_destroyed_hears_no_more()
+    {
+        using var rig = new PhysicsRig();
+        PhysicsRig.Box(new Vector2(0, -0.5f), new Vector2(8, 1), "ground");
+        var ball = PhysicsRig.Ball(new Vector2(0, 0.5f));
+        rig.Steps(20);
+        var late = ball.gameObject.AddComponent<ContactLog>();
+        rig.Steps(5);
+        Assert.Equal(5, late.Count("stay ground"));
+
+        var clone = EngineObject.Instantiate(ball.gameObject, new Vector3(2, 0.5f, 0), Quaternion.Identity);
+        rig.Steps(20);
+        Assert.True(clone.GetComponent<ContactLog>()!.Count("stay ground") > 10);
+
+        EngineObject.Destroy(late);
+        rig.Steps(1);
+        int heard = late.calls.Count;
+        rig.Steps(5);
+        Assert.Equal(heard, late.calls.Count);
+    }
+
     [Theory]
     [InlineData(RigidbodyType2D.Static)]
     [InlineData(RigidbodyType2D.Dynamic)]

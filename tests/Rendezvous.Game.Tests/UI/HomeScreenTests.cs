@@ -1,3 +1,6 @@
+using Rendezvous.Engine.Core;
+using Rendezvous.Engine.UI.Layout;
+using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Economy;
 using Rendezvous.Game.Scenes;
 using Rendezvous.Game.Services;
@@ -23,6 +26,24 @@ public class HomeScreenTests
         Assert.False(splash.activeSelf);
         Assert.Equal(PlayingState.Playing, SoundManager.Instance!.MusicState);
         Assert.Equal(1, MusicStarts(home));
+    }
+
+    [Fact]
+    public void The_splash_can_be_shown_alone_before_the_home_screen_is_built_and_the_home_screen_takes_its_place()
+    {
+        using var home = new HomeFixture(6);
+        FirstScene.BuildSplashAlone();
+        home.Host.Frame();
+
+        var texts = EngineObject.FindObjectsOfType<Text>().Select(t => t.text).ToList();
+        Assert.Contains("Rendezvous", texts);
+        Assert.Equal(HomeLook.Paper, Camera.main!.backgroundColor);
+        Assert.Null(EngineObject.FindObjectOfType<LevelScroller>());
+
+        home.Open();
+        Assert.Single(EngineObject.FindObjectsOfType<Camera>());
+        Assert.Single(EngineObject.FindObjectsOfType<Canvas>(), c => c.transform.Find("Splash") is not null);
+        Assert.True(home.Home.splashScreen!.activeSelf);
     }
 
     [Fact]
