@@ -28,8 +28,7 @@ static class LevelsPage
             - A tap loses, or leaves the level unsolved: the balls do not meet without a stroke.
             - The shipped solution wins, and still wins at least {FairLevelRules.NudgesToWin} of its {Nudges.Count} nudges (shifted 0.05 to 0.2 units
               in eight directions, turned 3° either way, jittered, drawn at 0.5x, 0.7x, 1.4x and 2x the speed, a later stroke
-              started later). Levels that forgive fewer today are listed in the test with the most they forgive now: they
-              may get better, never worse.
+              started later). `polish N` looks near a level's solution for one that forgives more.
             - The shipped solution does not win with both balls in the air.
 
             Full (this tool):

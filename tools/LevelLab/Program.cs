@@ -9,6 +9,7 @@ using Rendezvous.Game.Levels.Solving;
 //   measure [N..]   measures every level (or levels N..), prints the table, writes docs/levels.md and the
 //                   difficulty curve beside it (run from the repository root)
 //   solve N         finds a stroke for level N and prints it as the solutions file holds strokes
+//   polish N..      looks near level N's solution for one that forgives more nudges, printed as a design's strokes
 //   daily           makes the daily levels of --days D days from --from YYYY-MM-DD and writes them on one
 //                   contact sheet picture with their metrics (--out PATH, docs/dailies.png; needs a display);
 //                   --fixtures DIR also writes each day's kept file there
@@ -42,8 +43,11 @@ switch (command)
     case "solve" when numbers.Count == 1:
         Solve(numbers[0]);
         break;
+    case "polish" when numbers.Count > 0:
+        foreach (int n in numbers) Polish(n);
+        break;
     default:
-        Console.Error.WriteLine("Usage: LevelLab measure [N..] | solve N | daily [--from YYYY-MM-DD] [--days D] [--out PATH]  [--seed S] [--workers K] [--docs DIR]");
+        Console.Error.WriteLine("Usage: LevelLab measure [N..] | solve N | polish N.. | daily [--from YYYY-MM-DD] [--days D] [--out PATH]  [--seed S] [--workers K] [--docs DIR]");
         Environment.ExitCode = 2;
         break;
 }
@@ -80,6 +84,24 @@ void Solve(int n)
         ? $"level {n}: won after {result.ReplaysToFirstWin} replays ({clock.Elapsed.TotalSeconds:0.0} s):\n" + LevelSolutions.Write([new LevelSolution { levelNumber = n, strokes = [.. strokes] }])
         : $"level {n}: no stroke found in {result.Replays} replays ({clock.Elapsed.TotalSeconds:0.0} s); the balls came {result.ClosestGap:0.00} apart");
     if (!result.Solved) Environment.ExitCode = 1;
+}
+
+void Polish(int n)
+{
+    var shipped = Shipped(n) ?? throw new ArgumentException($"level {n} has no shipped solution");
+    using var pool = new ReplayPool(workers);
+    var level = Level(n);
+    int before = pool.PlayAll(level, Nudges.Of(shipped, seed)).Count(r => r.Won);
+    var (strokes, after) = SolutionPolish.Polish(pool, level, shipped, seed);
+    Console.WriteLine($"level {n}: its solution wins {before} of {Nudges.Count} nudges; near it, {after}:");
+    foreach (var stroke in strokes) Console.WriteLine("    " + DesignCode(stroke));
+}
+
+// A stroke as tools/LevelPictures writes one.
+static string DesignCode(SolutionStroke stroke)
+{
+    string points = string.Join(", ", stroke.points.SelectMany(p => new[] { p.X, p.Y }).Select(v => v.ToString("0.0#", CultureInfo.InvariantCulture) + "f"));
+    return stroke.wait > 0f ? $"Late({stroke.wait.ToString("0.0#", CultureInfo.InvariantCulture)}f, {points})" : $"Stroke({points})";
 }
 
 static void Progress(int done, int total, string what, TimeSpan elapsed)

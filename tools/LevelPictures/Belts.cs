@@ -27,17 +27,17 @@ static class Belts
         Design(new(-1.9f, 0.5f), new(1.9f, 0.5f),
             [Belt(-1.8f, -1f, 2f, RotateDirection.Right), Belt(1.8f, -1f, 2f, RotateDirection.Left), Obstacle("Block", 0f, -2.3f, 0.7f, 2f),
              Obstacle("Spikes", 0f, -1.12f, 0.7f)],
-            Stroke(-0.72f, -0.87f, 0.72f, -0.87f)),
+            Stroke(-0.73f, -0.86f, 0.7f, -0.86f)),
 
         // Delivery. The pink ball sits past the belt's end and nothing comes; a line dropped on the belt is carried into it and knocks it to the blue one.
         Design(new(1.0f, -1.72f), new(2.4f, -1.72f),
             [Belt(-1f, -2.2f, 3f, RotateDirection.Right), Obstacle("Plank", 1.65f, -2.12f, 2.3f), Obstacle("Block", 2.75f, -1.8f, 0.1f, 0.5f)],
-            Stroke(-2.2f, -1.6f, -1.0f, -1.6f)),
+            Stroke(-2.21f, -1.59f, -1.02f, -1.59f)),
 
         // Belt and spikes. The belt runs the pink ball into the spiked pit before the blue one's ledge; a line laid on the spike tips lets the belt carry it across.
         Design(new(-2.2f, -0.3f), new(2.3f, -0.52f),
             [Belt(-1.2f, -1f, 3f, RotateDirection.Right), Obstacle("Block", 0.75f, -2.17f, 0.9f, 1.8f), Obstacle("Spikes", 0.75f, -1.095f, 0.9f),
              Obstacle("Block", 2f, -1.72f, 1.6f, 1.8f)],
-            Stroke(0.43f, -0.86f, 1.07f, -0.86f)),
+            Stroke(0.33f, -0.63f, 1.15f, -0.81f)),
     ];
 }

@@ -10,7 +10,7 @@ static class Danger
         // Spike pit. The pink ball rolls down into the spikes; a line over the pit carries it across.
         Design(new(-2.1f, -0.8f), new(1.1f, -1.2f),
             [Obstacle("Block", -1.6f, -2f, 2f, 1f, -6f), Obstacle("Block", 1.8f, -2f, 2.4f, 1f), Obstacle("Spikes", 0.05f, -1.77f, 1.1f)],
-            Stroke(-0.42f, -1.45f, 0.52f, -1.45f)),
+            Stroke(-0.46f, -1.51f, 0.55f, -1.51f)),
 
         // Spike floor. Nothing holds the balls over the spikes; a line hung between the two pillars catches both.
         Design(new(-1.1f, 1.2f), new(1.1f, 1.2f),
@@ -33,7 +33,7 @@ static class Danger
         // Island. The blue ball waits on a block in a sea of spikes and the pink one drops onto the spikes; a ramp from the wall to the island carries it over.
         Design(new(-1.3f, 2.5f), new(1.2f, -0.85f),
             [Obstacle("Spikes", 0f, -2.6f, 5.6f), Obstacle("Block", -2.4f, -0.8f, 0.8f, 1f), Obstacle("Block", 1f, -1.8f, 1.2f, 1.3f)],
-            Stroke(-2.2f, -0.15f, 0.6f, -1f)),
+            Stroke(-2.15f, 0.0f, 0.63f, -1.05f)),
 
         // Cup over spikes. Both balls drop between the pillars onto the spikes; a cup hung between the pillars catches both and rolls them together.
         Design(new(-1.2f, 2.6f), new(1f, 1.6f),

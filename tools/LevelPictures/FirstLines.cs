@@ -10,7 +10,7 @@ static class FirstLines
         // Ramp. The pink ball drops beside the block and stays; a line from the block down to the floor rolls it over.
         Design(new(-0.9f, 2.5f), new(1.6f, -2.1f),
             [Obstacle("Plank", 0f, -2.5f, 5.2f), Obstacle("Block", -1.9f, -1.9f), Obstacle("Block", 2.45f, -2f, 0.3f, 0.8f)],
-            Stroke(-1.7f, -1.3f, -0.5f, -1.85f, 0.4f, -2.3f)),
+            Stroke(-1.76f, -1.22f, -0.44f, -1.83f, 0.43f, -2.27f)),
 
         // Bridge. The pink ball rolls down its ledge into the gap; a line from ledge to ledge carries it over.
         Design(new(-2.2f, 0.36f), new(1.9f, -0.5f),

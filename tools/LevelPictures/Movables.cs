@@ -21,7 +21,7 @@ static class Movables
         // Seesaw. The pink ball lands on the plank's left half and tips it into the pit; a heavy line dropped on its right half tips it the other way, down to the blue ball.
         Design(new(-0.6f, 1f), new(2.1f, -2.1f),
             [Obstacle("Plank", 1.1f, -2.5f, 3.4f), Obstacle("Block", 0f, -2.2f, 0.42f, 0.42f, 45f), Obstacle("MovablePlank", 0f, -1.78f, 3f), Obstacle("Block", 2.7f, -2.1f, 0.2f, 0.6f)],
-            Stroke(0.4f, -1.4f, 1.4f, -1.4f)),
+            Stroke(0.46f, -1.38f, 1.43f, -1.37f)),
 
         // Crate shove. The crate drops beside the block and stays; a ramp from the block slides it down into the pink ball, which rolls to the blue one.
         Design(new(0.3f, -2.1f), new(2.1f, -2.1f),
@@ -37,6 +37,6 @@ static class Movables
         Design(new(-1.2f, -0.7f), new(2.0f, -0.7f),
             [Obstacle("Block", -1.65f, -1.9f, 2.3f, 1.8f), Obstacle("Block", 1.65f, -1.9f, 2.3f, 1.8f), Obstacle("Block", 0f, -2.3f, 1f, 1f), Obstacle("Crate", 0f, 0.3f),
              Obstacle("Plank", -2.3f, 0f, 1.6f, 1f, -50f)],
-            Stroke(-2.7f, 0.75f, -2.1f, 0.05f)),
+            Stroke(-2.65f, 0.76f, -2.21f, 0.12f)),
     ];
 }

@@ -10,12 +10,12 @@ static class Weight
         // Shove. Both balls sit on the floor apart and nothing moves; a slant dropped on the pink ball's back shoves it over.
         Design(new(-1.6f, -2.1f), new(1.6f, -2.1f),
             [Obstacle("Plank", 0f, -2.5f, 5.4f), Obstacle("Block", 2.6f, -2.1f, 0.2f, 0.6f)],
-            Stroke(-2.5f, -0.7f, -1.75f, -1.6f)),
+            Stroke(-2.48f, -0.67f, -1.71f, -1.41f)),
 
         // Slide. The pink ball waits at the foot of the steep slope; a line laid on the slope slides down and knocks it along.
         Design(new(-0.7f, -2.1f), new(1.8f, -2.1f),
             [Obstacle("Plank", 0f, -2.5f, 5.4f), Obstacle("Plank", -2f, -1.5f, 2f, 1f, -40f), Obstacle("Block", 2.6f, -2.1f, 0.2f, 0.6f)],
-            Stroke(-2.6f, -0.75f, -1.9f, -1.33f)),
+            Stroke(-2.54f, -0.73f, -1.87f, -1.3f)),
 
         // Knock down. The blue ball sits on the high shelf above the pink one's cup; a slant dropped behind it pushes it off to fall in.
         Design(new(0.4f, -2.5f), new(-1.1f, 1.3f),

@@ -83,7 +83,8 @@ public static class SolutionReplay
             host.Frame();
             Time += host.FrameTime;
             afterFrame?.Invoke();
-            if (controller.pinkBallRigid is { } pink && controller.blueBallRigid is { } blue)
+            // A lost ball is held but keeps its speed, out of sight; where it goes then is no approach.
+            if (!controller.gameOver && controller.pinkBallRigid is { } pink && controller.blueBallRigid is { } blue)
                 ClosestGap = MathF.Min(ClosestGap, Vector2.Distance(pink.position, blue.position) - 2f * GameSceneTemplates.BallRadius);
         }
 

@@ -12,12 +12,6 @@ namespace Rendezvous.Game.Tests.Levels;
 /// </summary>
 public class FairLevelTests
 {
-    /// <summary>
-    /// Levels whose shipped solution forgives fewer nudges than the rule asks, with the most it forgives
-    /// today: a level here may get better, never worse, and leaves the table once it keeps the rule.
-    /// </summary>
-    static readonly Dictionary<int, int> unforgiving = new() { [1] = 14, [7] = 11, [8] = 14, [15] = 14, [18] = 14, [19] = 12, [23] = 14, [28] = 14, [29] = 12, [30] = 11 };
-
     [Theory]
     [MemberData(nameof(LevelSolutionTests.LevelNumbers), MemberType = typeof(LevelSolutionTests))]
     public void Every_shipped_level_keeps_the_cheap_rules(int levelNumber)
@@ -35,12 +29,6 @@ public class FairLevelTests
         var metrics = LevelMeasure.Cheap(pool, level, solution.strokes);
 
         var broken = FairLevelRules.Cheap(metrics);
-        if (unforgiving.TryGetValue(levelNumber, out int today))
-        {
-            Assert.True(metrics.ShippedNudgesWon >= today, $"level {levelNumber}: its solution forgives {metrics.ShippedNudgesWon} nudges, fewer than {today}");
-            Assert.True(metrics.ShippedNudgesWon < FairLevelRules.NudgesToWin, $"level {levelNumber} keeps the nudge rule now: take it out of the table");
-            broken.RemoveAll(b => b.Contains("nudges"));
-        }
         Assert.True(broken.Count == 0, $"level {levelNumber}: {string.Join("; ", broken)}");
     }
 

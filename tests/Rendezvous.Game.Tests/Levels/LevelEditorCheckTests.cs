@@ -5,7 +5,8 @@ using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Rendezvous.Game.Tests.Levels;
 
-/// <summary>The editor's Check measures the layout in the background and shows the verdict and the found stroke, while the editor keeps running frames.</summary>
+/// <summary>The editor's Check measures the layout in the background and shows the verdict and the found stroke, while the editor keeps running frames. Alone: the editor stage makes its folder the working directory.</summary>
+[Collection(nameof(ProcessWide))]
 public class LevelEditorCheckTests
 {
     static LevelData Shipped(int n) =>

@@ -72,12 +72,9 @@ public sealed class LevelSolver(ReplayPool pool, LevelData level, PressArea pres
     static float[] Sample(Random random, float[] mean, float[] spread)
     {
         var n = new float[mean.Length];
-        for (int k = 0; k < n.Length; k++) n[k] = mean[k] + spread[k] * Gaussian(random);
+        for (int k = 0; k < n.Length; k++) n[k] = mean[k] + spread[k] * RandomStrokes.Gaussian(random);
         return n;
     }
-
-    static float Gaussian(Random random) =>
-        MathF.Sqrt(-2f * MathF.Log(1f - (float)random.NextDouble())) * MathF.Cos(MathF.Tau * (float)random.NextDouble());
 
     float[] Play(List<float[]> tries)
     {

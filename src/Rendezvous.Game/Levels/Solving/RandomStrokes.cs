@@ -34,4 +34,8 @@ public static class RandomStrokes
     };
 
     public static float Between(Random random, float low, float high) => low + (float)random.NextDouble() * (high - low);
+
+    /// <summary>A number from the standard normal distribution.</summary>
+    public static float Gaussian(Random random) =>
+        MathF.Sqrt(-2f * MathF.Log(1f - (float)random.NextDouble())) * MathF.Cos(MathF.Tau * (float)random.NextDouble());
 }
