@@ -12,13 +12,27 @@ public sealed class ShutdownSignals : IDisposable
     readonly PosixSignalRegistration[] registrations;
     int received;
 
-    ShutdownSignals(Action close) =>
-        registrations = [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGINT }.Select(signal => PosixSignalRegistration.Create(signal, context =>
+    ShutdownSignals(Action close)
+    {
+        var taken = new List<PosixSignalRegistration>();
+        foreach (var signal in (ReadOnlySpan<PosixSignal>)[PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGINT])
         {
-            if (Interlocked.Increment(ref received) > 1) return;
-            context.Cancel = true;
-            close();
-        }))];
+            try
+            {
+                taken.Add(PosixSignalRegistration.Create(signal, context =>
+                {
+                    if (Interlocked.Increment(ref received) > 1) return;
+                    context.Cancel = true;
+                    close();
+                }));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // A system without this signal ends the game the way it always did.
+            }
+        }
+        registrations = [.. taken];
+    }
 
     /// <summary>Calls <paramref name="close"/> on the first of these signals, until disposed.</summary>
     public static ShutdownSignals Watch(Action close) => new(close);

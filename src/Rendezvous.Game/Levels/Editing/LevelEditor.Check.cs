@@ -76,7 +76,7 @@ public partial class LevelEditor
         var metrics = checkedMetrics = done.Result;
         var broken = FairLevelRules.All(metrics);
         Say(broken.Count == 0 ? "Check: fair." : "Check: " + string.Join("; ", broken) + ".");
-        if (metrics.Search?.Strokes is { } strokes) ShowFoundStroke([.. strokes]);
+        if (metrics.Found is { } strokes) ShowFoundStroke([.. strokes]);
     }
 
     /// <summary>The found stroke is the last check's: it goes before the layout is loaded, played, saved (it is no part of a thumbnail) or checked again.</summary>

@@ -26,7 +26,7 @@ public static class LevelMeasure
         };
     }
 
-    /// <summary>Every measure: the cheap ones, the random win rates, a solve, the found stroke's nudges and the idea check.</summary>
+    /// <summary>Every measure: the cheap ones, the random win rates, a solve, the found stroke polished and its nudges, and the idea check.</summary>
     public static LevelMetrics Full(ReplayPool pool, LevelData level, IReadOnlyList<SolutionStroke>? shipped, int seed, MeasureBudget budget)
     {
         var metrics = Cheap(pool, level, shipped, seed);
@@ -41,11 +41,14 @@ public static class LevelMeasure
             RandomStrokeWinRate = WinRate(pool.PlayAll(level, strokes)),
             Search = search,
         };
-        if (search.Strokes is not { } found) return metrics;
+        if (search.Strokes is not { } first) return metrics;
+        // The first win is often a lucky edge; a player's stroke is one near it that forgives.
+        var (found, won) = SolutionPolish.Polish(pool, level, first, seed, budget.PolishRounds, budget.PolishCandidates);
         var featured = Featured(level);
         return metrics with
         {
-            FoundNudgesWon = NudgesWon(pool, level, found, seed),
+            Found = found,
+            FoundNudgesWon = won,
             FoundWonInAir = pool.Play(level, found).WonInAir,
             Featured = featured is null ? null : level.listObstacleData[featured.Value].id,
             IdeaHolds = featured is null ? null : !pool.Play(Without(level, featured.Value), found).Won,

@@ -16,6 +16,8 @@ public sealed record LevelMetrics
     public float? RandomLineWinRate { get; init; }
     public float? RandomStrokeWinRate { get; init; }
     public SolverResult? Search { get; init; }
+    /// <summary>The stroke the metrics call found: the search's first win, polished to forgive more (<see cref="SolutionPolish"/>).</summary>
+    public IReadOnlyList<SolutionStroke>? Found { get; init; }
     public int? FoundNudgesWon { get; init; }
     public bool? FoundWonInAir { get; init; }
     /// <summary>The obstacle the level is about (see <see cref="LevelMeasure.Featured"/>), and whether the found stroke stops winning without it.</summary>
