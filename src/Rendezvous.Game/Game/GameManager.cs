@@ -6,6 +6,7 @@ using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Engine.UI.Events;
+using Rendezvous.Game.Art;
 using Rendezvous.Game.Drawing;
 using Rendezvous.Game.Economy;
 using Rendezvous.Game.Levels;
@@ -365,13 +366,18 @@ public class GameManager : Component
     /// <summary>Renders the finished level into a small picture and keeps it in the data folder.</summary>
     internal IEnumerator CRTakeScreenshot()
     {
-        int height = 2 * LevelManager.ssHeight;
-        int width = Screen.width * height / Screen.height;
+        // Rendered at the window's pixels and averaged down: the end panel shows it at half the window's size,
+        // and the stored thumbnail keeps its size. Rendered straight at the small size, strokes came out jagged.
+        var session = GameSession.Current;
+        int fullWidth = Screen.width, fullHeight = Screen.height;
         Texture2D? taken = null;
-        yield return CameraPicture.AtEndOfFrame(width, height, LevelManager.bitType, RenderWithoutHint, () => EndPicture(width, height), p => taken = p);
+        yield return CameraPicture.AtEndOfFrame(fullWidth, fullHeight, LevelManager.bitType, RenderWithoutHint,
+            () => Kept(ref session.endCapture, fullWidth, fullHeight), p => taken = p);
+        endScreenshot = PictureScaling.AverageInto(taken!, Kept(ref session.endPicture, Math.Max(1, fullWidth / 2), Math.Max(1, fullHeight / 2)));
 
-        var picture = taken!;
-        endScreenshot = picture;
+        int height = 2 * LevelManager.ssHeight;
+        int width = Math.Max(1, fullWidth * height / fullHeight);
+        var picture = PictureScaling.AverageInto(taken!, Kept(ref session.endThumbnail, width, height));
         string fileName = win ? LevelLoaded.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png" : failedScreenshotName;
         try
         {
@@ -385,11 +391,11 @@ public class GameManager : Component
     }
 
     /// <summary>The run's end picture, refilled at every level's end (a new one would be 152 KB a win).</summary>
-    static Texture2D EndPicture(int width, int height)
+    /// <summary>A picture kept by the run and refilled at every level's end (a new one would be megabytes a win); made anew when the size changes.</summary>
+    static Texture2D Kept(ref Texture2D? kept, int width, int height)
     {
-        var session = GameSession.Current;
-        if (session.endPicture is { } kept && kept.width == width && kept.height == height) return kept;
-        return session.endPicture = new Texture2D(width, height);
+        if (kept is { } picture && picture.width == width && picture.height == height) return picture;
+        return kept = new Texture2D(width, height);
     }
 
     public void Restart() => SceneManager.LoadScene(SceneManager.GetActiveScene().name);

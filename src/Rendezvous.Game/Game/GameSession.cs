@@ -29,6 +29,8 @@ public sealed class GameSession : IFrameSystem
     internal int? missingLevel;
     /// <summary>Refilled at every level's end (a new one would be 152 KB a win): the level it showed has left the screen by then.</summary>
     internal Texture2D? endPicture;
+    /// <summary>The level's end at the window's pixels, and the stored thumbnail averaged from it; refilled likewise.</summary>
+    internal Texture2D? endCapture, endThumbnail;
 
     // Drawing.
     internal DrawingManager? drawingManager;

@@ -252,8 +252,20 @@ public sealed class LevelScroller : Component
     {
         if (decoded.TryGetValue((levelNumber, isScreenshot, shownHeight), out var known)) return known;
         var picture = LevelThumbnails.Decode(png, levelNumber, isScreenshot);
-        return decoded[(levelNumber, isScreenshot, shownHeight)] = picture is null ? null : LevelThumbnails.ShrunkTo(picture, shownHeight);
+        var shown = picture is null ? null : LevelThumbnails.ShrunkTo(picture, shownHeight);
+        if (picture is not null && picture.width * picture.height > LargePicturePixels) ReturnLargeDecode();
+        return decoded[(levelNumber, isScreenshot, shownHeight)] = shown;
     }
+
+    /// <summary>A decoded picture past this many pixels (a 2048 x 2048 one) is given back to the system as soon as it is shrunk.</summary>
+    const int LargePicturePixels = 2048 * 2048;
+
+    /// <summary>
+    /// The full-size decode of a huge picture (a 4096 x 4096 one is 128 MB with its decoder's buffer) is garbage
+    /// once shrunk, but the collector keeps such memory resident until much later, and a page of them took the
+    /// game to a gigabyte. The game's own pictures are a few hundred pixels tall and never come here.
+    /// </summary>
+    static void ReturnLargeDecode() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>
     /// Decodes a slot's picture and shows it. A kept screenshot that does not decode gives way to the shipped

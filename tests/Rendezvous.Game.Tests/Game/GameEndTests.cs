@@ -25,6 +25,20 @@ public class GameEndTests
     }
 
     [Fact]
+    public void The_end_picture_is_half_the_window_and_the_stored_thumbnail_keeps_its_size()
+    {
+        using var level = Meeting().Open(2);
+        PlayToTheEnd(level);
+
+        var shown = level.Controller.endScreenshot!;
+        Assert.Equal((Screen.width / 2, Screen.height / 2), (shown.width, shown.height));
+        var stored = new Texture2D(1, 1);
+        stored.LoadImage(DataFiles.ReadAllBytes("2.png")!);
+        Assert.Equal(2 * LevelManager.ssHeight, stored.height);
+        Assert.Equal(Screen.width * 2 * LevelManager.ssHeight / Screen.height, stored.width);
+    }
+
+    [Fact]
     public void Balls_touching_win_once_record_the_level_once_and_freeze_the_balls()
     {
         using var level = Meeting().Open(2);

@@ -2,7 +2,8 @@ namespace Rendezvous.Game.Levels.Solving;
 
 /// <summary>
 /// Replays many tries of one level on its workers side by side and answers the results in the order of the
-/// tries. A seeded search on a fresh pool of the same size gives the same answer every run.
+/// tries. A try plays the same whatever its worker played before, so a seeded search gives the same answer
+/// on any number of workers.
 /// </summary>
 public sealed class ReplayPool : IDisposable
 {
@@ -26,8 +27,7 @@ public sealed class ReplayPool : IDisposable
     {
         var results = new ReplayResult[tries.Count];
         int busy = Math.Min(workers.Length, tries.Count);
-        // Worker w plays tries w, w + busy, ... in turn: a world carries a little of each try into the next,
-        // so the same tries on the same workers give the same results.
+        // Worker w plays tries w, w + busy, ... in turn.
         void Work(int w)
         {
             for (int i = w; i < tries.Count; i += busy) results[i] = workers[w].Play(level, tries[i]);
