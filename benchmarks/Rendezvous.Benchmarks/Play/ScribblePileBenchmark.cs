@@ -37,13 +37,13 @@ public class ScribblePileBenchmark
         }
     }
 
-    /// <summary>The pile, then a scribble begun through it, a hundred frames in.</summary>
+    /// <summary>The pile, then a scribble begun through it, two hundred frames in: by then it lies across many of the pile's strokes.</summary>
     [IterationSetup(Target = nameof(DrawingThroughPile))]
     public void PileThenDraw()
     {
         Pile();
         play!.PressAt(through);
-        for (drawn = 0; drawn < 100; drawn++) DrawOn();
+        for (drawn = 0; drawn < 200; drawn++) DrawOn();
     }
 
     [IterationCleanup]

@@ -115,7 +115,8 @@ internal sealed class ContactTracker
         if (p.seenAt == step) return;
         p.seenAt = step;
         p.trigger = first.isTrigger || second.isTrigger;
-        Describe(p, contact);
+        // What the hooks are told is worked out only where one will hear it: in a pile of boxes, none does.
+        if (Hears(first) || Hears(second)) Describe(p, contact);
     }
 
     /// <summary>
@@ -138,6 +139,9 @@ internal sealed class ContactTracker
         p.b.contactPairs.Remove(p);
         if (lastTouched == p) lastTouched = null;
     }
+
+    /// <summary>Whether a component of the collider's object, or of its body's object, has a contact hook.</summary>
+    static bool Hears(Collider2D c) => c.gameObject.contactHearers > 0 || c.attached?.gameObject is { contactHearers: > 0 };
 
     void Describe(ContactPair p, Contact? contact)
     {
@@ -232,7 +236,7 @@ internal sealed class ContactTracker
         if (self.IsDestroyed && phase != Phase.Exit) return;
         var own = self.gameObject;
         var rbObject = self.attached?.gameObject;
-        if (own.contactHearers == 0 && (rbObject is null || rbObject == own || rbObject.contactHearers == 0)) return;
+        if (!Hears(self)) return;
         receivers.Clear();
         if (!own.IsDestroyed) receivers.AddRange(own.components);
         if (rbObject is not null && rbObject != own && !rbObject.IsDestroyed) receivers.AddRange(rbObject.components);

@@ -46,8 +46,9 @@ public static class AtomicFile
         {
             return new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
         }
-        catch (IOException) when (FileKinds.Of(temp, followLinks: false) is FileKind.Regular or FileKind.SymbolicLink or FileKind.Pipe or FileKind.Socket)
+        catch (IOException) when (FileKinds.Of(temp, followLinks: false) is var kind && kind != FileKind.Missing)
         {
+            if (kind == FileKind.Directory) throw new IOException($"{temp} is a folder where the file is first written; remove it");
             File.Delete(temp);
             return new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
         }

@@ -221,9 +221,23 @@ public sealed class LevelScroller : Component
         }
         else
         {
-            if (controller is not null) controller.isLocked = true;
+            if (controller is not null)
+            {
+                controller.isLocked = true;
+                controller.lockedMessage = WhatOpens(n, unlock);
+            }
             if (image is not null) image.color = lockedColor;
         }
+    }
+
+    /// <summary>What opens the pack holding a closed level, as the home notice says it: "Solve 5 levels of 1-6".</summary>
+    static string WhatOpens(int level, in LevelUnlock unlock)
+    {
+        int pack = (level - 1) / LEVELS_PER_PACK;
+        if (pack == 0) return "";
+        int first = (pack - 1) * LEVELS_PER_PACK + 1, last = pack * LEVELS_PER_PACK;
+        return "Solve " + unlock.SolvedToOpenPackAfterNext.ToString(CultureInfo.InvariantCulture) + " levels of "
+            + first.ToString(CultureInfo.InvariantCulture) + "-" + last.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>A level that cannot be shown or played: locked, with a blank picture.</summary>
@@ -324,7 +338,6 @@ public sealed class LevelScroller : Component
         int newestOpen = 0;
         int seenOpen = PlayerPrefs.GetInt(PACKS_SEEN_OPEN_KEY, -1);
         int open = 0;
-        string previousRange = "";
         for (int p = 1; p <= packs; p++)
         {
             var button = Instantiate(packButtonTemplate);
@@ -356,11 +369,8 @@ public sealed class LevelScroller : Component
             if (controller is not null)
             {
                 controller.isLocked = locked;
-                controller.lockedMessage = locked && previousRange.Length > 0
-                    ? "Solve " + unlock.SolvedToOpenPackAfterNext.ToString(CultureInfo.InvariantCulture) + " levels of " + previousRange
-                    : "";
+                controller.lockedMessage = locked ? WhatOpens(first, unlock) : "";
             }
-            previousRange = label?.text ?? "";
         }
         if (open != seenOpen) PlayerPrefs.SetInt(PACKS_SEEN_OPEN_KEY, open);
         var grid = levelPackContent.GetComponent<GridLayoutGroup>();

@@ -10,8 +10,8 @@ namespace Rendezvous.Game.Replays;
 /// <summary>
 /// Plays a recorded attempt again on a runtime of its own, a frame at a time: the level screen on a fresh
 /// headless host of the attempt's screen size, fed each recorded frame's game time and pointer. Its level
-/// is marked as a replay, so its end stores, pays and announces nothing. Made beside a running game, it
-/// leaves that game's static forwarders alone.
+/// is marked as a replay, so its end stores, pays and announces nothing, and its log lines are silenced (the
+/// try wrote them when it was played). Made beside a running game, it leaves that game's static forwarders alone.
 /// </summary>
 public sealed class AttemptReplay : IDisposable
 {
@@ -54,7 +54,8 @@ public sealed class AttemptReplay : IDisposable
             problem = RecordProblem(attempt);
             if (problem is not null) return;
             if (!host.Runtime.Scenes.IsRegistered(GameScene.Name)) GameScene.Register(host.Runtime.Scenes);
-            host.LoadScene(GameScene.Name, attempt.levelNumber);
+            // The try's own log lines were written when it was played; a replay writes them no second time.
+            using (Debug.SilenceThisThread()) host.LoadScene(GameScene.Name, attempt.levelNumber);
             game = EngineObject.FindObjectOfType<GameManager>();
             if (game is not null) game.replay = true;
         });
@@ -106,7 +107,7 @@ public sealed class AttemptReplay : IDisposable
             Host.SetPointer(frame.pointer, frame.held, frame.wentDown, frame.wentUp);
             Host.FrameTime = frame.deltaTime;
         }
-        Host.Frame();
+        using (Debug.SilenceThisThread()) Host.Frame();
         FramesPlayed++;
         Elapsed += Host.FrameTime;
     }

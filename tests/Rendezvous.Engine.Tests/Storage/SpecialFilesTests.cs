@@ -107,6 +107,20 @@ public sealed class SpecialFilesTests : IDisposable
         if (what == Planted.LinkElsewhere) Assert.Equal(Planted.ElsewhereText, File.ReadAllText(Planted.Elsewhere(data.File(temporary))));
     }
 
+    [Fact]
+    public void A_folder_where_the_temporary_goes_fails_the_save_with_a_sentence_that_names_it()
+    {
+        Planted.At(data.File(SettingsStore.FileName + ".tmp"), Planted.Folder);
+        using var log = new LogCapture();
+        var store = new SettingsStore(data.Path);
+
+        store.SetInt("TORVA_COINS", 7);
+        store.Save();
+
+        Assert.Contains("settings.json.tmp is a folder where the file is first written; remove it", Assert.Single(log.Warnings, w => w.Contains(data.Path)));
+        Assert.True(Directory.Exists(data.File(SettingsStore.FileName + ".tmp")));
+    }
+
     public static TheoryData<string> NotFiles => [Planted.LinkElsewhere, Planted.DanglingLink, Planted.Pipe, Planted.Folder];
 
     [Theory]

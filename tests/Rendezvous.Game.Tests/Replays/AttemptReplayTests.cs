@@ -112,11 +112,14 @@ public class AttemptReplayTests
 
     static void AssertReplaysTo(Attempt attempt, ulong playedHash)
     {
+        using var log = new LogCapture();
         using var replay = AttemptReplay.Start(attempt, out var refusal);
         Assert.Null(refusal);
 
         var outcome = replay!.PlayToEnd();
 
+        // The try's log lines (its presses, the pen) were written when it was played, not again.
+        Assert.Empty(log.Lines);
         Assert.Equal(attempt.outcome, outcome);
         Assert.Equal(attempt.FrameCount, replay.FramesPlayed);
         Assert.Equal(playedHash, WorldState.Hash(replay.Host));

@@ -35,6 +35,22 @@ public class LockedPackTests
         Assert.False(Notice.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(8, "Solve 5 levels of 1-6")]
+    [InlineData(14, "Solve 5 levels of 7-12")]
+    public void A_press_on_a_locked_level_says_what_opens_its_pack(int level, string said)
+    {
+        using var home = new HomeFixture(20).OpenOnLevels();
+        home.Host.RunSeconds(3.5f);
+
+        Click(home.LevelButton(level));
+        home.Host.Frame();
+
+        Assert.True(Notice.gameObject.activeSelf);
+        Assert.Equal(said, Notice.line!.text);
+        Assert.Equal(Rendezvous.Game.Scenes.FirstScene.Name, Engine.Scenes.SceneManager.GetActiveScene().name);
+    }
+
     [Fact]
     public void A_pack_opened_since_the_list_was_last_built_drops_its_lock_with_a_tick_once_the_splash_is_gone()
     {
