@@ -48,7 +48,7 @@ public class LockedPackTests
 
         Assert.True(Notice.gameObject.activeSelf);
         Assert.Equal(said, Notice.line!.text);
-        Assert.Equal(Rendezvous.Game.Scenes.FirstScene.Name, Engine.Scenes.SceneManager.GetActiveScene().name);
+        Assert.Equal(Rendezvous.Game.Home.FirstScene.Name, Engine.Scenes.SceneManager.GetActiveScene().name);
     }
 
     [Fact]
