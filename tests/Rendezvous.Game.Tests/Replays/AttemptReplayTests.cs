@@ -93,6 +93,28 @@ public class AttemptReplayTests
         AssertReplaysTo(recorder!.attempt!, played!.Value);
     }
 
+    [Fact]
+    public void A_press_the_controls_took_is_recorded_as_none_and_a_press_on_the_level_as_itself()
+    {
+        using var host = new HeadlessHost();
+        Debug.EchoToStandardError = false;
+        GameScene.Register(host.Runtime.Scenes);
+        host.LoadScene(GameScene.Name, 2);
+        host.RunFrames(2);
+        var recorder = EngineObject.FindObjectOfType<AttemptRecorder>()!;
+        var hud = EngineObject.FindObjectOfType<Rendezvous.Game.UI.GameplayUIManager>()!;
+
+        host.Tap(host.WorldToScreen(new Vector2(0, 2)));
+        int beforeControl = recorder.attempt!.FrameCount;
+        host.Tap(Tests.UI.HudFixture.CentreOf(hud.btnHint!));
+        host.RunFrames(2);
+
+        var frames = Enumerable.Range(0, recorder.attempt.FrameCount).Select(i => recorder.attempt[i]).ToList();
+        Assert.Single(frames.Take(beforeControl), f => f.wentDown);
+        Assert.Single(frames.Take(beforeControl), f => f.wentUp);
+        Assert.DoesNotContain(frames.Skip(beforeControl), f => f.wentDown || f.wentUp || f.held);
+    }
+
     [Theory]
     [InlineData(3, "{}", "Level 3 has changed since this try, so its replay cannot be played.")]
     [InlineData(999, "{}", "Level 999 is no longer there, so its replay cannot be played.")]
