@@ -10,6 +10,7 @@ using Rendezvous.Game.Art;
 using Rendezvous.Game.Drawing;
 using Rendezvous.Game.Economy;
 using Rendezvous.Game.Levels;
+using Rendezvous.Game.Levels.Daily;
 using Rendezvous.Game.Services;
 
 namespace Rendezvous.Game.Game;
@@ -86,6 +87,15 @@ public class GameManager : Component
     /// <summary>A record to play in place of the selected level (the level screen's input, given by its builder): the solver plays records that are not in the levels file.</summary>
     public LevelData? record;
 
+    /// <summary>
+    /// The day's level when that is what is played (its <see cref="record"/> is the daily's): its hint is the found
+    /// stroke, its win is kept under its date (<see cref="DailySolved"/>), never in the solved list.
+    /// </summary>
+    public DailyLevel? daily;
+
+    /// <summary>What the level screen was built for, to build it again on a restart: the daily, the record, or the selected level (null).</summary>
+    public object? SceneInput => (object?)daily ?? record;
+
     /// <summary>The record the level was built from; null until it is built, and in the editor.</summary>
     public LevelData? levelData { get; private set; }
 
@@ -126,7 +136,7 @@ public class GameManager : Component
                 levelData = level;
                 CreateLevel(level);
                 // A hint paid for on an earlier try stays until the level is solved.
-                if (BoughtHints.Has(LevelLoaded)) PlaceHint(level);
+                if (HintBought) PlaceHint(level);
                 GameState = GameState.Playing;
             }
         }
@@ -255,6 +265,14 @@ public class GameManager : Component
         FinishStroke();
         if (!replay && Sounds is { } sound) sound.PlaySound(sound.win, true, true, 1f);
         if (mode == Mode.LevelEditorMode || replay) return;
+        if (daily is not null)
+        {
+            bool pays = DailySolved.DateOf(daily.date) is { } day && DailySolved.Mark(day);
+            BoughtHints.Remove(daily.date);
+            StartCoroutine(CRTakeScreenshot());
+            GameSession.Current.gameEnded?.Invoke(true, pays);
+            return;
+        }
         bool solvedBefore = LevelManager.IsLevelSolved(LevelLoaded);
         if (!solvedBefore) LevelManager.MarkLevelAsSolved(LevelLoaded);
         BoughtHints.Remove(LevelLoaded);
@@ -300,17 +318,21 @@ public class GameManager : Component
     public bool ShowHint()
     {
         if (Alive(placedHint)) return true;
-        bool bought = BoughtHints.Has(LevelLoaded);
+        bool bought = HintBought;
         var wallet = Alive(CoinManager.Instance) ? CoinManager.Instance : null;
         if (!bought && (wallet?.Coins ?? 0) < heartsPerHint) return false;
-        var record = FindLevel(LevelLoaded);
+        var record = daily?.level ?? FindLevel(LevelLoaded);
         // The picture is loaded before anything is paid: a hint that cannot be shown is not sold.
         if (record is null || !PlaceHint(record)) return false;
         if (bought) return true;
         wallet?.RemoveCoins(heartsPerHint);
-        BoughtHints.Add(LevelLoaded);
+        if (daily is not null) BoughtHints.Add(daily.date);
+        else BoughtHints.Add(LevelLoaded);
         return true;
     }
+
+    /// <summary>Whether this level's hint was paid for on an earlier try; a daily's is kept by its date.</summary>
+    bool HintBought => daily is not null ? BoughtHints.Has(daily.date) : BoughtHints.Has(LevelLoaded);
 
     /// <summary>
     /// Whether the level's hint picture is there to show; false (with one log line for the level) when it is missing
@@ -322,6 +344,7 @@ public class GameManager : Component
     {
         get
         {
+            if (daily is not null) return dailyHint ??= Sprite.Create(HintPainter.Paint([.. daily.solution]), HintPainter.PixelsPerUnit);
             if (hintPicture.level == LevelLoaded) return hintPicture.sprite;
             hintPicture = (LevelLoaded, LoadHintPicture(LevelLoaded));
             return hintPicture.sprite;
@@ -329,6 +352,8 @@ public class GameManager : Component
     }
 
     (int level, Sprite? sprite) hintPicture = (int.MinValue, null);
+    // The daily's hint is painted from its found stroke, as the level pictures' hints are painted from theirs.
+    Sprite? dailyHint;
 
     static Sprite? LoadHintPicture(int levelNumber)
     {
@@ -375,6 +400,8 @@ public class GameManager : Component
             () => Kept(ref session.endCapture, fullWidth, fullHeight), p => taken = p);
         endScreenshot = PictureScaling.AverageInto(taken!, Kept(ref session.endPicture, Math.Max(1, fullWidth / 2), Math.Max(1, fullHeight / 2)));
 
+        // The daily has no place on the lists: its picture stays on the end panel, and no level's thumbnail is touched.
+        if (daily is not null) yield break;
         int height = 2 * LevelManager.ssHeight;
         int width = Math.Max(1, fullWidth * height / fullHeight);
         var picture = PictureScaling.AverageInto(taken!, Kept(ref session.endThumbnail, width, height));
@@ -398,5 +425,5 @@ public class GameManager : Component
         return kept = new Texture2D(width, height);
     }
 
-    public void Restart() => SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+    public void Restart() => SceneManager.LoadScene(SceneManager.GetActiveScene().name, SceneInput);
 }

@@ -8,8 +8,8 @@ using static Rendezvous.Game.Home.HomeLook;
 namespace Rendezvous.Game.Home;
 
 /// <summary>
-/// The home screen: the long-lived managers, the pack list and the paged level list, the title, the heart
-/// counter, the menu with the sound, music and rate controls, and the splash of a launch's first visit.
+/// The home screen: the long-lived managers, the pack list and the paged level list, the day's level, the title,
+/// the heart counter, the menu with the sound, music and rate controls, and the splash of a launch's first visit.
 /// </summary>
 public static class FirstScene
 {
@@ -37,6 +37,7 @@ public static class FirstScene
         home.title = HomeFrame.CreateTitle(canvas);
         home.levelPackScrollview = HomeLists.CreatePackList(canvas, scroller);
         home.levelDetailScrollview = HomeLists.CreateLevelList(canvas, scroller);
+        HomeDaily.Create(canvas);
         HomeFrame.CreateTopBar(canvas, home);
         HomeFrame.CreateNotice(canvas);
         HomeMenu.Create(canvas, home);

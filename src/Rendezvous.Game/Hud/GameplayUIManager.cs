@@ -13,6 +13,7 @@ using Rendezvous.Game.Economy;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.Home;
 using Rendezvous.Game.Levels;
+using Rendezvous.Game.Levels.Daily;
 using Rendezvous.Game.Replays;
 using Rendezvous.Game.Services;
 
@@ -118,7 +119,7 @@ public class GameplayUIManager : Component
     protected override void Start()
     {
         gameEndUI?.SetActive(false);
-        if (levelText is not null) levelText.text = "level " + GameManager.LevelLoaded.ToString(CultureInfo.InvariantCulture);
+        if (levelText is not null) levelText.text = Daily is { } daily ? "Daily " + daily.date : "level " + GameManager.LevelLoaded.ToString(CultureInfo.InvariantCulture);
         // A hint bought on an earlier try is already placed.
         btnHint?.SetActive(gameManager?.placedHint is not { } placed || !Alive(placed));
         if (hintPrice is not null) hintPrice.text = (gameManager?.heartsPerHint ?? 0).ToString(CultureInfo.InvariantCulture);
@@ -178,8 +179,11 @@ public class GameplayUIManager : Component
         then();
     }
 
-    /// <summary>The try that won the level, once it has; null otherwise.</summary>
-    public Attempt? WinningAttempt => attemptRecorder?.attempt is { Won: true } won ? won : null;
+    /// <summary>The day's level when that is what is played.</summary>
+    DailyLevel? Daily => gameManager?.daily;
+
+    /// <summary>The try that won the level, once it has; null otherwise, and for the daily, which a replay cannot find in the levels file.</summary>
+    public Attempt? WinningAttempt => Daily is null && attemptRecorder?.attempt is { Won: true } won ? won : null;
 
     void ShowUIWhenWin()
     {
@@ -191,8 +195,17 @@ public class GameplayUIManager : Component
             PlayHeartIncrease();
         }
         ShowEndPanel(won: true);
-        if (endReward is not null) endReward.text = paid ? "+" + hearts.ToString(CultureInfo.InvariantCulture) + (hearts == 1 ? " heart" : " hearts") : "";
+        string reward = paid ? "+" + hearts.ToString(CultureInfo.InvariantCulture) + (hearts == 1 ? " heart" : " hearts") : "";
+        if (Daily is { } daily && DailySolved.DateOf(daily.date) is { } day) reward = StreakLine(reward, DailySolved.Streak(day));
+        if (endReward is not null) endReward.text = reward;
         if (enablePremiumFeatures) ShowShareUI();
+    }
+
+    /// <summary>The daily's end line: the hearts it paid, if any, and the days won in a row up to its date.</summary>
+    static string StreakLine(string reward, int streak)
+    {
+        string days = streak.ToString(CultureInfo.InvariantCulture) + "-day streak";
+        return reward.Length == 0 ? days : reward + "  ·  " + days;
     }
 
     void ShowUIWhenGameOver()
@@ -203,8 +216,8 @@ public class GameplayUIManager : Component
 
     void ShowEndPanel(bool won)
     {
-        string level = GameManager.LevelLoaded.ToString(CultureInfo.InvariantCulture);
-        if (endHeadline is not null) endHeadline.text = won ? "Level " + level + " solved!" : "Level " + level + " failed";
+        string level = Daily is { } daily ? "Daily " + daily.date : "Level " + GameManager.LevelLoaded.ToString(CultureInfo.InvariantCulture);
+        if (endHeadline is not null) endHeadline.text = won ? level + " solved!" : level + " failed";
         if (endScreenshot is not null && gameManager?.endScreenshot is { } picture) endScreenshot.sprite = Sprite.Create(picture);
         gameEndUI?.SetActive(true);
         btnNext?.SetActive(won);
@@ -326,12 +339,17 @@ public class GameplayUIManager : Component
     public void Retry()
     {
         if (!StartLeaving()) return;
-        SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+        SceneManager.LoadScene(SceneManager.GetActiveScene().name, gameManager?.SceneInput);
     }
 
-    /// <summary>Opens the following level, or after the last one says that every level is done.</summary>
+    /// <summary>Opens the following level, or after the last one says that every level is done; after the daily, home (there is no next day's yet).</summary>
     public void NextLevel()
     {
+        if (Daily is not null)
+        {
+            GoToHome();
+            return;
+        }
         int next = GameManager.LevelLoaded + 1;
         if (!LevelExists(next))
         {

@@ -3,6 +3,7 @@ using Rendezvous.Engine.Scenes;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.Hud;
 using Rendezvous.Game.Levels;
+using Rendezvous.Game.Levels.Daily;
 using Rendezvous.Game.Replays;
 
 namespace Rendezvous.Game.Scenes;
@@ -22,7 +23,8 @@ public static class GameScene
 
     /// <param name="input">
     /// The level number to play, which becomes the selected level; or a level record to play as it is (the
-    /// solver's trials, not in the levels file); with none, the selected level.
+    /// solver's trials, not in the levels file); or the day's level (<see cref="DailyLevel"/>), which leaves the
+    /// selected level as it was; with none, the selected level.
     /// </param>
     static void Build(object? input)
     {
@@ -31,7 +33,8 @@ public static class GameScene
         LongLivedManagers.Create();
         GameSceneCamera.Create();
         var controller = GameSceneTemplates.Create().CreateController(Mode.GameplayMode);
-        controller.record = input as LevelData;
+        controller.daily = input as DailyLevel;
+        controller.record = controller.daily?.level ?? input as LevelData;
         DrawingSetup.Create(controller.lineMaterial!);
         var hud = GameSceneHud.Create(controller);
         var recorder = new GameObject("AttemptRecorder").AddComponent<AttemptRecorder>();

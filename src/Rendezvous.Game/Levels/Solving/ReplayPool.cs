@@ -21,6 +21,9 @@ public sealed class ReplayPool : IDisposable
 
     public ReplayWorker First => workers[0];
 
+    /// <summary>When cancelled, a batch stops at its next try and throws <see cref="OperationCanceledException"/>: a run the game no longer waits for ends within a replay.</summary>
+    public CancellationToken Cancellation { get; set; }
+
     public ReplayResult Play(LevelData level, IReadOnlyList<SolutionStroke> strokes) => PlayAll(level, [strokes])[0];
 
     public ReplayResult[] PlayAll(LevelData level, IReadOnlyList<IReadOnlyList<SolutionStroke>> tries)
@@ -30,10 +33,11 @@ public sealed class ReplayPool : IDisposable
         // Worker w plays tries w, w + busy, ... in turn.
         void Work(int w)
         {
-            for (int i = w; i < tries.Count; i += busy) results[i] = workers[w].Play(level, tries[i]);
+            for (int i = w; i < tries.Count && !Cancellation.IsCancellationRequested; i += busy) results[i] = workers[w].Play(level, tries[i]);
         }
         if (busy <= 1) Work(0);
         else Parallel.For(0, busy, new ParallelOptions { MaxDegreeOfParallelism = busy }, Work);
+        Cancellation.ThrowIfCancellationRequested();
         Replays += tries.Count;
         return results;
     }
