@@ -108,6 +108,33 @@ public class OffscreenRenderingTests
     }
 
     [SkippableFact]
+    public void A_camera_showing_a_camera_of_another_runtime_draws_that_world_in_its_place()
+    {
+        InWindow(host =>
+        {
+            var camera = MakeCamera(Grey);
+            MakeSprite(new Vector2(-1.5f, 3f), Yellow, Yellow);
+            using var replay = HeadlessHost.Beside(W, H);
+            Camera? replayCamera = null;
+            replay.Within(() =>
+            {
+                replayCamera = MakeCamera(new Color(0, 0, 1));
+                MakeSprite(new Vector2(1.5f, -3f), Red, Red);
+            });
+
+            camera.showing = replayCamera;
+            var shown = RenderAndRead(camera);
+            camera.showing = null;
+            var own = RenderAndRead(camera);
+
+            AssertNear(Red, At(shown, new Vector2(1.5f, -3f)));
+            AssertNear(Blue, At(shown, new Vector2(-1.5f, 3f)));
+            AssertNear(Yellow, At(own, new Vector2(-1.5f, 3f)));
+            AssertNear(GreyPixel, At(own, new Vector2(1.5f, -3f)));
+        });
+    }
+
+    [SkippableFact]
     public void Flips_tints_and_sorting_order_show_in_the_picture()
     {
         InWindow(host =>
