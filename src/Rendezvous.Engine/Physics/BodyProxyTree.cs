@@ -21,6 +21,9 @@ internal sealed class BodyProxyTree
     /// <summary>The most leaves the tree has held: its node arrays have room for that many.</summary>
     public int Peak { get; private set; }
 
+    /// <summary>The body's first proxy, its only one when <see cref="Count"/> is 1.</summary>
+    public int First => proxies[0];
+
     /// <summary>The body's leaf in the tree of body boxes, or -1.</summary>
     public int BoundsLeaf { get; set; } = -1;
 

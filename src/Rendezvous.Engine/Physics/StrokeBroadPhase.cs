@@ -286,8 +286,13 @@ internal sealed class StrokeBroadPhase : IBroadPhase
     {
         var other = bodyBounds.GetUserData(boundsLeaf);
         if (other == queried || !(queryDynamic || other.IsDynamic)) return true;
-        walking = other;
-        other.Tree.Query(pairCallback, ref queryBox);
+        // A body of one piece (a box in a pyramid of thousands) is its own box: no tree to walk.
+        if (other.Count == 1) Pair(other.First);
+        else
+        {
+            walking = other;
+            other.Tree.Query(pairCallback, ref queryBox);
+        }
         return true;
     }
 
@@ -306,11 +311,15 @@ internal sealed class StrokeBroadPhase : IBroadPhase
 
     bool CollectPair(int otherLeaf)
     {
-        int other = walking!.Tree.GetUserData(otherLeaf);
-        if (!AABB.TestOverlap(ref snug[other], ref snug[queryProxy])) return true;
+        Pair(walking!.Tree.GetUserData(otherLeaf));
+        return true;
+    }
+
+    void Pair(int other)
+    {
+        if (!AABB.TestOverlap(ref snug[other], ref snug[queryProxy])) return;
         if (pairCount == pairs.Length) Array.Resize(ref pairs, pairs.Length * 2);
         pairs[pairCount++] = new ProxyPair(Math.Min(other, queryProxy), Math.Max(other, queryProxy));
-        return true;
     }
 
     void BufferMove(int proxyId)
