@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
+using Rendezvous.Engine.Raylib.Strokes;
 using Rendezvous.Engine.Rendering;
 using Color = Rendezvous.Engine.Core.Color;
 using EngineRenderTexture = Rendezvous.Engine.Rendering.RenderTexture;

@@ -1,4 +1,5 @@
 using Rendezvous.Engine.Storage;
+using Rendezvous.Game.Home;
 
 namespace Rendezvous;
 

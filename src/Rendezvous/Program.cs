@@ -8,6 +8,7 @@ using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Game.Art;
 using Rendezvous.Game.Game;
+using Rendezvous.Game.Home;
 using Rendezvous.Game.Levels;
 using Rendezvous.Game.Scenes;
 using Rendezvous.Game.Sounds;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
+using Rendezvous.Engine.Raylib.Strokes;
 using Rendezvous.Engine.Rendering;
 
 namespace Rendezvous.Engine.Raylib.Tests;

@@ -1,3 +1,5 @@
+using Rendezvous.Game.Home;
+
 namespace Rendezvous.Tests;
 
 public class StartSceneTests

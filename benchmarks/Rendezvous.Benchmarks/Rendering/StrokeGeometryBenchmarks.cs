@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
 using Rendezvous.Engine.Raylib;
+using Rendezvous.Engine.Raylib.Strokes;
 using Rendezvous.Engine.Rendering;
 
 namespace Rendezvous.Benchmarks.Rendering;

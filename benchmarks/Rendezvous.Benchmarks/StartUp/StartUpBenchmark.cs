@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Rendezvous.Engine.Hosting;
+using Rendezvous.Game.Home;
 using Rendezvous.Game.Scenes;
 
 namespace Rendezvous.Benchmarks.StartUp;

@@ -4,6 +4,7 @@ using Rendezvous.Engine.Hosting;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Engine.UI.Events;
+using Rendezvous.Game.Home;
 using Rendezvous.Game.Levels;
 using Rendezvous.Game.Scenes;
 using Rendezvous.Game.UI;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Game.Game;
+using Rendezvous.Game.Home;
 using Rendezvous.Game.Levels;
 using Rendezvous.Game.Platform;
 using Rendezvous.Game.UI;

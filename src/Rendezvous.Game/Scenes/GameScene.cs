@@ -1,6 +1,7 @@
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Scenes;
 using Rendezvous.Game.Game;
+using Rendezvous.Game.Hud;
 using Rendezvous.Game.Levels;
 using Rendezvous.Game.Levels.Daily;
 using Rendezvous.Game.Replays;

@@ -5,7 +5,7 @@ using Rendezvous.Game.Art;
 using Rendezvous.Game.Levels.Daily;
 using Rendezvous.Game.Platform;
 using Rendezvous.Game.UI;
-using static Rendezvous.Game.Scenes.HomeLook;
+using static Rendezvous.Game.Home.HomeLook;
 
 namespace Rendezvous.Game.Scenes;
 

@@ -3,6 +3,7 @@ using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.UI.Widgets;
+using Rendezvous.Game.Home;
 using Rendezvous.Game.Levels.Daily;
 using Rendezvous.Game.Scenes;
 using Rendezvous.Game.Services;

@@ -33,6 +33,29 @@ public class ContactTests
         Assert.Equal(1, groundLog.Count("exit ball"));
     }
 
+    [Fact]
+    public void Contact_and_trigger_hooks_see_the_transforms_where_the_step_left_the_bodies()
+    {
+        using var rig = new PhysicsRig();
+        PhysicsRig.Box(new Vector2(0, -0.5f), new Vector2(4, 1), "ground");
+        PhysicsRig.Box(new Vector2(0, 1f), new Vector2(4, 0.2f), "gate").isTrigger = true;
+        var ball = PhysicsRig.Ball(new Vector2(0, 2.5f));
+        var log = ball.gameObject.AddComponent<ContactLog>();
+        var seen = new Dictionary<string, Vector3>();
+        var afterStep = new Dictionary<string, Vector3>();
+        log.onEnter = (l, other) => seen.TryAdd(other, l.transform.position);
+
+        for (int frame = 0; frame < 100 && afterStep.Count < 2; frame++)
+        {
+            rig.Steps(1);
+            foreach (var other in seen.Keys) afterStep.TryAdd(other, ball.transform.position);
+        }
+
+        // The ball falls fast onto both: a hook that ran before the write-back would see it a step higher.
+        Assert.Equal(afterStep["gate"], seen["gate"]);
+        Assert.Equal(afterStep["ground"], seen["ground"]);
+    }
+
     /// <summary>Objects without a hook are skipped; one that gains a hook later, or is a clone of one, hears again.</summary>
     [Fact]
     public void A_hook_added_to_a_touching_object_or_cloned_with_it_hears_and_one_destroyed_hears_no_more()

@@ -1,6 +1,7 @@
 using System.Text;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Game.Game;
+using Rendezvous.Game.Home;
 using Rendezvous.Game.Levels.Daily;
 using Rendezvous.Game.Scenes;
 using Rendezvous.Game.UI;

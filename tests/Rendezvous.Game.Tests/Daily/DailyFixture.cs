@@ -5,6 +5,8 @@ using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Game.Economy;
 using Rendezvous.Game.Game;
+using Rendezvous.Game.Home;
+using Rendezvous.Game.Hud;
 using Rendezvous.Game.Levels;
 using Rendezvous.Game.Levels.Daily;
 using Rendezvous.Game.Scenes;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Game.Economy;
 using Rendezvous.Game.Game;
+using Rendezvous.Game.Home;
 using Rendezvous.Game.Levels;
 using Rendezvous.Game.Levels.Daily;
 using Rendezvous.Game.Scenes;

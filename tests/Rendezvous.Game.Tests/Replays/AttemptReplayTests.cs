@@ -102,7 +102,7 @@ public class AttemptReplayTests
         host.LoadScene(GameScene.Name, 2);
         host.RunFrames(2);
         var recorder = EngineObject.FindObjectOfType<AttemptRecorder>()!;
-        var hud = EngineObject.FindObjectOfType<Rendezvous.Game.UI.GameplayUIManager>()!;
+        var hud = EngineObject.FindObjectOfType<Rendezvous.Game.Hud.GameplayUIManager>()!;
 
         host.Tap(host.WorldToScreen(new Vector2(0, 2)));
         int beforeControl = recorder.attempt!.FrameCount;

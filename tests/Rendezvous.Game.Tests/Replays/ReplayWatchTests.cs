@@ -4,6 +4,7 @@ using Rendezvous.Engine.Hosting;
 using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Drawing;
 using Rendezvous.Game.Game;
+using Rendezvous.Game.Hud;
 using Rendezvous.Game.Levels;
 using Rendezvous.Game.Platform;
 using Rendezvous.Game.Tests.UI;

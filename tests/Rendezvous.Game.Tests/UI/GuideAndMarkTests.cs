@@ -3,6 +3,7 @@ using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Game.Game;
+using Rendezvous.Game.Hud;
 using Rendezvous.Game.Levels;
 using Rendezvous.Game.Scenes;
 using Rendezvous.Game.UI;

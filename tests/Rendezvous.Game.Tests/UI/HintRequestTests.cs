@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Storage;
+using Rendezvous.Game.Hud;
 using Rendezvous.Game.Levels;
 using Rendezvous.Game.Scenes;
 using Rendezvous.Game.UI;

@@ -6,6 +6,7 @@ using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Game;
+using Rendezvous.Game.Home;
 using Rendezvous.Game.Levels;
 using Rendezvous.Game.Scenes;
 using Rendezvous.Game.Tests.Game;

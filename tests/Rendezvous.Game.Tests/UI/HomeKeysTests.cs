@@ -2,6 +2,7 @@ using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Game;
+using Rendezvous.Game.Home;
 using Rendezvous.Game.Platform;
 using Rendezvous.Game.Scenes;
 using Rendezvous.Game.UI;

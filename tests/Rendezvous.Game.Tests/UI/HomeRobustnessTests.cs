@@ -1,5 +1,6 @@
 using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.Storage;
+using Rendezvous.Game.Home;
 using Rendezvous.Game.Levels;
 using Rendezvous.Game.Scenes;
 using Rendezvous.Game.UI;

@@ -2,6 +2,7 @@ using Rendezvous.Engine.Core;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Economy;
+using Rendezvous.Game.Home;
 using Rendezvous.Game.Scenes;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.UI;

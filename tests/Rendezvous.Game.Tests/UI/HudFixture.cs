@@ -7,6 +7,7 @@ using Rendezvous.Engine.UI.Animation;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Game.Economy;
 using Rendezvous.Game.Game;
+using Rendezvous.Game.Hud;
 using Rendezvous.Game.Levels;
 using Rendezvous.Game.Tests.Game;
 using Rendezvous.Game.UI;

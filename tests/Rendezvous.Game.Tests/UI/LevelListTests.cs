@@ -3,6 +3,7 @@ using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Game;
+using Rendezvous.Game.Home;
 using Rendezvous.Game.Scenes;
 using Rendezvous.Game.UI;
 using static Rendezvous.Game.Tests.UI.HomeFixture;

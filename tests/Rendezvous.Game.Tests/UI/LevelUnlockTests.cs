@@ -1,4 +1,5 @@
 using Rendezvous.Engine.Storage;
+using Rendezvous.Game.Home;
 using Rendezvous.Game.UI;
 using static Rendezvous.Game.Tests.UI.HomeFixture;
 

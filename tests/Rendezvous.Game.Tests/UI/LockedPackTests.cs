@@ -1,6 +1,7 @@
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Engine.UI.Widgets;
+using Rendezvous.Game.Home;
 using Rendezvous.Game.Scenes;
 using Rendezvous.Game.UI;
 using static Rendezvous.Game.Tests.UI.HomeFixture;
@@ -47,7 +48,7 @@ public class LockedPackTests
 
         Assert.True(Notice.gameObject.activeSelf);
         Assert.Equal(said, Notice.line!.text);
-        Assert.Equal(Rendezvous.Game.Scenes.FirstScene.Name, Engine.Scenes.SceneManager.GetActiveScene().name);
+        Assert.Equal(Rendezvous.Game.Home.FirstScene.Name, Engine.Scenes.SceneManager.GetActiveScene().name);
     }
 
     [Fact]

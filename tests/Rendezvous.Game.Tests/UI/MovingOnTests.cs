@@ -3,6 +3,8 @@ using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Game.Game;
+using Rendezvous.Game.Home;
+using Rendezvous.Game.Hud;
 using Rendezvous.Game.Levels;
 using Rendezvous.Game.Scenes;
 using Rendezvous.Game.UI;

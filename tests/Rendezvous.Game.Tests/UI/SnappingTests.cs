@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.UI.Events;
 using Rendezvous.Engine.UI.Widgets;
+using Rendezvous.Game.Home;
 using Rendezvous.Game.UI;
 
 namespace Rendezvous.Game.Tests.UI;

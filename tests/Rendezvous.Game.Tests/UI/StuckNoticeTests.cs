@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Physics;
+using Rendezvous.Game.Hud;
 using Rendezvous.Game.Tests.Game;
 using Rendezvous.Game.UI;
 using static Rendezvous.Game.Tests.Game.LevelFixture;

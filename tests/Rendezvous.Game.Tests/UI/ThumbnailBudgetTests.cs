@@ -1,6 +1,7 @@
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.Storage;
+using Rendezvous.Game.Home;
 using Rendezvous.Game.UI;
 using static Rendezvous.Game.Tests.UI.HomeFixture;
 

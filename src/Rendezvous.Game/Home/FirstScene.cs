@@ -1,10 +1,11 @@
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.UI.Layout;
+using Rendezvous.Game.Scenes;
 using Rendezvous.Game.UI;
-using static Rendezvous.Game.Scenes.HomeLook;
+using static Rendezvous.Game.Home.HomeLook;
 
-namespace Rendezvous.Game.Scenes;
+namespace Rendezvous.Game.Home;
 
 /// <summary>
 /// The home screen: the long-lived managers, the pack list and the paged level list, the day's level, the title,

@@ -3,7 +3,7 @@ using Rendezvous.Engine.Core;
 using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game.UI;
+namespace Rendezvous.Game.Home;
 
 /// <summary>On every pack button: an open pack shows its page of the level list when clicked; a locked one says what opens it.</summary>
 public sealed class LevelPackController : Component

@@ -5,7 +5,7 @@ using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.Storage;
 using Rendezvous.Game.Levels;
 
-namespace Rendezvous.Game.UI;
+namespace Rendezvous.Game.Home;
 
 /// <summary>
 /// Where a level's thumbnail comes from: the screenshot kept at its win, or the picture the game ships. The

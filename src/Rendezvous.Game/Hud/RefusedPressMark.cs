@@ -3,7 +3,7 @@ using Rendezvous.Engine.Core;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Game.Drawing;
 
-namespace Rendezvous.Game.UI;
+namespace Rendezvous.Game.Hud;
 
 /// <summary>
 /// A small mark that pops up where a press was refused (on a ball or an obstacle) and fades, so the player

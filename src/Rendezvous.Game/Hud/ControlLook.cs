@@ -2,7 +2,7 @@ using Rendezvous.Engine.Core;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
 
-namespace Rendezvous.Game.UI;
+namespace Rendezvous.Game.Hud;
 
 /// <summary>Fades a control with its marks and caption while it cannot be used; its face tint shows it pressed.</summary>
 public sealed class ControlLook : Component

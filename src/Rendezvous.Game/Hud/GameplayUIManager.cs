@@ -11,12 +11,13 @@ using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Ads;
 using Rendezvous.Game.Economy;
 using Rendezvous.Game.Game;
+using Rendezvous.Game.Home;
 using Rendezvous.Game.Levels;
 using Rendezvous.Game.Levels.Daily;
 using Rendezvous.Game.Replays;
 using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game.UI;
+namespace Rendezvous.Game.Hud;
 
 /// <summary>
 /// The level screen's own controls: hearts, level number, hint and restart, the rewarded-video offer, and

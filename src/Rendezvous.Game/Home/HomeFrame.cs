@@ -5,10 +5,11 @@ using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Art;
 using Rendezvous.Game.Platform;
+using Rendezvous.Game.Scenes;
 using Rendezvous.Game.UI;
-using static Rendezvous.Game.Scenes.HomeLook;
+using static Rendezvous.Game.Home.HomeLook;
 
-namespace Rendezvous.Game.Scenes;
+namespace Rendezvous.Game.Home;
 
 /// <summary>What frames the home screen's lists: the title, the bar with the way back, hearts and menu, and the splash.</summary>
 static class HomeFrame

@@ -2,8 +2,9 @@ using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
+using Rendezvous.Game.UI;
 
-namespace Rendezvous.Game.UI;
+namespace Rendezvous.Game.Home;
 
 /// <summary>
 /// The desktop's way through a paged list: a wheel notch, the left and right arrows and Page Up and Down turn

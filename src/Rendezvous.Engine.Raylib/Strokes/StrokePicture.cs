@@ -4,7 +4,7 @@ using Rendezvous.Engine.Core;
 using GpuMaterial = Raylib_cs.Material;
 using RL = Raylib_cs.Raylib;
 
-namespace Rendezvous.Engine.Raylib;
+namespace Rendezvous.Engine.Raylib.Strokes;
 
 /// <summary>
 /// A long stroke of one colour drawn once into a picture of its own, in the stroke's own space at the pixel

@@ -6,10 +6,11 @@ using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Art;
 using Rendezvous.Game.Game;
+using Rendezvous.Game.Scenes;
 using Rendezvous.Game.UI;
 using static Rendezvous.Game.Scenes.UiParts;
 
-namespace Rendezvous.Game.Scenes;
+namespace Rendezvous.Game.Hud;
 
 /// <summary>
 /// The level screen's controls over the level: home, hearts, level number, restart and hint along the top,

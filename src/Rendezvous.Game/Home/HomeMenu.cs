@@ -5,11 +5,12 @@ using Rendezvous.Engine.UI.Animation;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Art;
+using Rendezvous.Game.Scenes;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.UI;
-using static Rendezvous.Game.Scenes.HomeLook;
+using static Rendezvous.Game.Home.HomeLook;
 
-namespace Rendezvous.Game.Scenes;
+namespace Rendezvous.Game.Home;
 
 /// <summary>
 /// The menu: a card over a dimmed screen with the sound and music switches (each a pair of rows, one shown

@@ -4,7 +4,7 @@ using Rendezvous.Engine.Rendering;
 using GpuMaterial = Raylib_cs.Material;
 using RL = Raylib_cs.Raylib;
 
-namespace Rendezvous.Engine.Raylib;
+namespace Rendezvous.Engine.Raylib.Strokes;
 
 /// <summary>
 /// A line's quads on the GPU, in the line's own space, kept between frames. The quads between its geometry's

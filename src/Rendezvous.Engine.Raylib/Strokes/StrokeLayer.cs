@@ -4,7 +4,7 @@ using Rendezvous.Engine.Core;
 using Color = Raylib_cs.Color;
 using RL = Raylib_cs.Raylib;
 
-namespace Rendezvous.Engine.Raylib;
+namespace Rendezvous.Engine.Raylib.Strokes;
 
 /// <summary>
 /// The strokes of one target that stand still, kept as a picture. When the leading strokes of a picture were

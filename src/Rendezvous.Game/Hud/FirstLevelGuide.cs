@@ -5,7 +5,7 @@ using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.Levels;
 
-namespace Rendezvous.Game.UI;
+namespace Rendezvous.Game.Hud;
 
 /// <summary>
 /// On the first level, until the player has won any level: a line that says what to do and a finger that

@@ -3,7 +3,7 @@ using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Geometry;
 using Rendezvous.Engine.Rendering;
 
-namespace Rendezvous.Engine.Raylib;
+namespace Rendezvous.Engine.Raylib.Strokes;
 
 /// <summary>
 /// A line's outline as one strip of point pairs (<see cref="StripSection"/>). Where the line bends, a diameter of the stroke's disc turns

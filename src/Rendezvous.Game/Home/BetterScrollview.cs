@@ -7,7 +7,7 @@ using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game.UI;
+namespace Rendezvous.Game.Home;
 
 /// <summary>
 /// Pages a one-row scroll view: the finger moves the content freely, and at the release the view glides to a

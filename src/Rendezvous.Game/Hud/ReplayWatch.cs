@@ -3,7 +3,7 @@ using Rendezvous.Engine.Hosting;
 using Rendezvous.Game.Platform;
 using Rendezvous.Game.Replays;
 
-namespace Rendezvous.Game.UI;
+namespace Rendezvous.Game.Hud;
 
 /// <summary>
 /// The end panel's "Watch": the winning try played again in the level view, from just before its first press

@@ -5,7 +5,7 @@ using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
 
-namespace Rendezvous.Game.UI;
+namespace Rendezvous.Game.Home;
 
 /// <summary>
 /// Says where the level list stands: a heading with the levels of the page in view, and a row of dots with

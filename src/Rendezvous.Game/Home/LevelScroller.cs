@@ -8,7 +8,7 @@ using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.Levels;
 
-namespace Rendezvous.Game.UI;
+namespace Rendezvous.Game.Home;
 
 /// <summary>
 /// Builds the home screen's two lists on its first frame: the pack list, one button per six levels, and the

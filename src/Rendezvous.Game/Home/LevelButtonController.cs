@@ -6,7 +6,7 @@ using Rendezvous.Game.Game;
 using Rendezvous.Game.Scenes;
 using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game.UI;
+namespace Rendezvous.Game.Home;
 
 /// <summary>On every level button: an open level starts when clicked, and the home screen remembers its pack; a closed one says what opens it.</summary>
 public sealed class LevelButtonController : Component

@@ -3,8 +3,9 @@ using Rendezvous.Engine.Core;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Services;
+using Rendezvous.Game.UI;
 
-namespace Rendezvous.Game.UI;
+namespace Rendezvous.Game.Home;
 
 /// <summary>
 /// The lock of a pack that has just opened: once its card is on show with nothing over it, the lock drops

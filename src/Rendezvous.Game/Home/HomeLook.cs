@@ -3,8 +3,9 @@ using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
+using Rendezvous.Game.Scenes;
 
-namespace Rendezvous.Game.Scenes;
+namespace Rendezvous.Game.Home;
 
 /// <summary>The home screen's colours, and the pieces of it that show a painted picture.</summary>
 static class HomeLook

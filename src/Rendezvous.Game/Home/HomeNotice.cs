@@ -2,7 +2,7 @@ using Rendezvous.Engine.Core;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
 
-namespace Rendezvous.Game.UI;
+namespace Rendezvous.Game.Home;
 
 /// <summary>A short line on the home screen that answers a press which could not do anything (a locked pack), then fades.</summary>
 public sealed class HomeNotice : Component

@@ -1,7 +1,7 @@
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.UI.Widgets;
 
-namespace Rendezvous.Game.UI;
+namespace Rendezvous.Game.Home;
 
 /// <summary>A thumbnail image waiting for its picture, with what it needs when the picture turns out unreadable.</summary>
 sealed class ThumbnailSlot

@@ -8,7 +8,7 @@ using Rendezvous.Game.Economy;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game.UI;
+namespace Rendezvous.Game.Home;
 
 /// <summary>
 /// The frame around the home screen's lists: the splash once per launch (the music starts when it goes),

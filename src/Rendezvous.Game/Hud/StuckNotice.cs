@@ -4,7 +4,7 @@ using Rendezvous.Engine.Physics;
 using Rendezvous.Game.Drawing;
 using Rendezvous.Game.Game;
 
-namespace Rendezvous.Game.UI;
+namespace Rendezvous.Game.Hud;
 
 /// <summary>
 /// Once the level has been let go and nothing has moved for <see cref="StillSeconds"/> while it has not ended, a

@@ -6,7 +6,7 @@ using Color = Raylib_cs.Color;
 using GpuMaterial = Raylib_cs.Material;
 using RL = Raylib_cs.Raylib;
 
-namespace Rendezvous.Engine.Raylib;
+namespace Rendezvous.Engine.Raylib.Strokes;
 
 /// <summary>
 /// Draws lines from meshes kept on the GPU (<see cref="StrokeMesh"/>), each with its transform from line space

@@ -3,10 +3,11 @@ using Rendezvous.Engine.Core;
 using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Engine.UI.Widgets;
 using Rendezvous.Game.Art;
+using Rendezvous.Game.Scenes;
 using Rendezvous.Game.UI;
-using static Rendezvous.Game.Scenes.HomeLook;
+using static Rendezvous.Game.Home.HomeLook;
 
-namespace Rendezvous.Game.Scenes;
+namespace Rendezvous.Game.Home;
 
 /// <summary>
 /// The home screen's two paged lists and the templates they are filled from: a carousel of pack cards, and
