@@ -2,6 +2,8 @@ using System.Text;
 using LevelPictures;
 using Rendezvous.Engine.Hosting;
 using Rendezvous.Engine.Raylib;
+using Rendezvous.Engine.Rendering;
+using Rendezvous.Game.Art;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.Levels;
 using Rendezvous.Game.Scenes;
@@ -61,7 +63,11 @@ using (var renderer = new RaylibRenderer())
         host.LoadScene(GameScene.Name, n);
         // The level is built in the first frame; stretched obstacles repaint their pictures in the second.
         host.RunFrames(2);
-        var thumbnail = CameraPicture.Take(LevelManager.ssWidth, LevelManager.ssHeight, LevelManager.bitType);
+        // Rendered at four times the stored size and averaged down, as the game's own end pictures are: a camera
+        // rendered straight at the small size gives jagged strokes and edges.
+        const int Detail = 4;
+        var large = CameraPicture.Take(Detail * LevelManager.ssWidth, Detail * LevelManager.ssHeight, LevelManager.bitType);
+        var thumbnail = PictureScaling.AverageInto(large, new Texture2D(LevelManager.ssWidth, LevelManager.ssHeight));
         Write(Path.Combine(resources, LevelsResource.ThumbnailPath(n) + ".png"), thumbnail.EncodeToPNG());
     }
 }

@@ -417,7 +417,6 @@ public class GameManager : Component
         }
     }
 
-    /// <summary>The run's end picture, refilled at every level's end (a new one would be 152 KB a win).</summary>
     /// <summary>A picture kept by the run and refilled at every level's end (a new one would be megabytes a win); made anew when the size changes.</summary>
     static Texture2D Kept(ref Texture2D? kept, int width, int height)
     {
