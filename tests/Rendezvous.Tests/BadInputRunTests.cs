@@ -150,14 +150,7 @@ public sealed class BadInputRunTests : IDisposable
         start.ArgumentList.Add($"exec dotnet '{Path.Combine(AppContext.BaseDirectory, "Rendezvous.dll")}' {options}");
         if (display is null) start.Environment.Remove("DISPLAY");
         using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not end within a minute");
-        }
-        return new AppRun(process.ExitCode, output.Result + errors.Result);
+        return AppRun.Finish(process);
     }
 
     [WindowTheory]

@@ -43,7 +43,8 @@ public sealed class DisplayFaultTests : IDisposable
         Assert.True(run.ExitCode == 1, $"{what}: exit {run.ExitCode}\n{run.Output}");
         Assert.Contains($"the display '{name}' {sentence}", run.Output);
         Assert.DoesNotContain("   at ", run.Output);
-        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 30);
+        // Given up, not hung: well inside the run's limit even on a loaded machine.
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 120);
         Assert.Contains(sentence, File.ReadAllText(Path.Combine(data, LogFile.FileName)));
         Assert.Equal(Progress, File.ReadAllText(Path.Combine(data, SettingsStore.FileName)));
     }

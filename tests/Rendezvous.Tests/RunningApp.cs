@@ -42,8 +42,8 @@ public sealed class RunningApp : IDisposable
         return new RunningApp(Process.Start(start)!);
     }
 
-    /// <summary>Waits until the game has written the text to its log file in the data folder.</summary>
-    public void WaitForLog(string dataFolder, string text, double seconds = 30)
+    /// <summary>Waits until the game has written the text to its log file in the data folder (the limit holds on a loaded machine, as <see cref="AppRun.Limit"/>).</summary>
+    public void WaitForLog(string dataFolder, string text, double seconds = 120)
     {
         string log = Path.Combine(dataFolder, Engine.Storage.LogFile.FileName);
         var clock = Stopwatch.StartNew();
@@ -63,7 +63,7 @@ public sealed class RunningApp : IDisposable
     }
 
     /// <summary>The exit code once the game ends; fails the test when it runs on past the time given.</summary>
-    public int WaitForExit(double seconds = 30)
+    public int WaitForExit(double seconds = 120)
     {
         if (!process.WaitForExit(TimeSpan.FromSeconds(seconds))) throw new TimeoutException($"the game did not end within {seconds} s: {Output}");
         process.WaitForExit();

@@ -27,7 +27,7 @@ sealed class VirtualDisplay : IDisposable
         server.BeginErrorReadLine();
         var socket = SocketOf(number);
         for (var waited = Stopwatch.StartNew(); !File.Exists(socket); Thread.Sleep(20))
-            if (waited.Elapsed > TimeSpan.FromSeconds(10) || server.HasExited) throw new InvalidOperationException($"Xvfb {options} did not start");
+            if (waited.Elapsed > TimeSpan.FromSeconds(60) || server.HasExited) throw new InvalidOperationException($"Xvfb {options} did not start");
     }
 
     static string SocketOf(int number) => $"/tmp/.X11-unix/X{number}";

@@ -8,7 +8,10 @@ namespace Rendezvous.Engine.Tests.Storage;
 /// <summary>
 /// Pipes, devices, folders, links and huge files where the game expects its own files: reading never hangs or fills
 /// memory and is refused in one sentence; writing never goes through a link or replaces anything but a file.
+/// Alone: the log cases attach the log file, the sink of every thread, whose warning would reach the captures of
+/// tests running beside them.
 /// </summary>
+[Collection(nameof(ProcessWide))]
 public sealed class SpecialFilesTests : IDisposable
 {
     readonly TempFolder data = new();

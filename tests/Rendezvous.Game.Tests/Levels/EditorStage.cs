@@ -30,14 +30,23 @@ sealed class EditorStage : IDisposable
         Directory.CreateDirectory(Path.Combine(resources, "Json"));
         File.WriteAllText(Path.Combine(resources, "Json", "LevelsData.json"),
             string.Join(";\n", Enumerable.Range(1, shippedLevels).Select(n => LevelJson.Write(Level(n)))));
-        Directory.SetCurrentDirectory(root);
-        if (authoring is not null) WriteAuthoring(authoring);
         Host = new HeadlessHost(resourcesFolder: resources);
-        Host.Runtime.Scenes.Register(sceneName, LevelEditorScene.Build);
-        Host.LoadScene(sceneName, selectedLevel);
-        Host.Frame();
-        Manager = EngineObject.FindObjectOfType<LevelManager>()!;
-        Controller = EngineObject.FindObjectOfType<GameManager>()!;
+        Directory.SetCurrentDirectory(root);
+        try
+        {
+            if (authoring is not null) WriteAuthoring(authoring);
+            Host.Runtime.Scenes.Register(sceneName, LevelEditorScene.Build);
+            Host.LoadScene(sceneName, selectedLevel);
+            Host.Frame();
+            Manager = EngineObject.FindObjectOfType<LevelManager>()!;
+            Controller = EngineObject.FindObjectOfType<GameManager>()!;
+        }
+        catch
+        {
+            // A stage that fails to open gives the working directory back, or every later test would work in its folder.
+            Dispose();
+            throw;
+        }
     }
 
     public string AuthoringPath => Path.Combine(root, LevelManager.JsonPath());

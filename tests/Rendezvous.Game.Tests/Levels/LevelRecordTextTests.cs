@@ -7,7 +7,9 @@ namespace Rendezvous.Game.Tests.Levels;
 /// <summary>
 /// Record texts a hand edit leaves: an id with spaces, an id no obstacle has, a number written as text. The level
 /// screen and the editor read them the same way, and what they leave out is logged with the level it belongs to.
+/// Alone: the editor stage makes its folder the working directory.
 /// </summary>
+[Collection(nameof(ProcessWide))]
 public class LevelRecordTextTests
 {
     public static TheoryData<string, string, string[], string?> Records => new()
