@@ -18,17 +18,23 @@ public static class BeltArt
         Func<Vector2, float> loop = p => Sdf.RoundedBox(p, c, half, half.Y);
         float band = height * Band;
 
+        // The treads are pieces of their own (TreadPaint), moved along the runs as the belt goes.
         canvas.Fill(loop, Shading.Vertical(Shading.Tone(rubber, 0.8f), Shading.Tone(rubber, 1.15f), height));
-        // Treads across the top and bottom runs of the belt.
-        float pitch = height * 0.32f;
-        canvas.Fill(p =>
-        {
-            float m = p.X - MathF.Floor(p.X / pitch) * pitch;
-            return Sdf.Intersect(MathF.Abs(m - pitch / 2f) - pitch * 0.14f, Sdf.Band(loop(p), band));
-        }, Shading.Tone(rubber, 1.45f).WithAlpha(0.7f));
         var inner = half - new Vector2(band);
         canvas.Fill(p => Sdf.RoundedBox(p, c, inner, inner.Y), Shading.Vertical(Shading.Tone(SlabArt.Slate, 0.7f), Shading.Tone(SlabArt.Slate, 0.95f), height));
         canvas.Outline(loop, MathF.Max(1.5f, height * 0.04f), Shading.Tone(rubber, 0.5f));
+        return canvas.ToTexture();
+    }
+
+    /// <summary>How high the rubber band round the frame is, as a share of the belt's height.</summary>
+    public static float BandShare => Band;
+
+    /// <summary>One tread of the belt's rubber: a light bar across the band.</summary>
+    public static Texture2D PaintTread(int width, int height)
+    {
+        var canvas = new PixelCanvas(width, height);
+        var half = new Vector2(width / 2f - 0.5f, height / 2f - 0.5f);
+        canvas.Fill(p => Sdf.RoundedBox(p, canvas.Centre, half, MathF.Min(half.X, half.Y) * 0.6f), Shading.Tone(rubber, 1.7f).WithAlpha(0.85f));
         return canvas.ToTexture();
     }
 

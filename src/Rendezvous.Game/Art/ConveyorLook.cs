@@ -18,6 +18,8 @@ public class ConveyorLook : Component
 {
     /// <summary>The conveyor template's belt at scale 1; a level's scale stretches it.</summary>
     public static readonly Vector2 UnscaledSize = new(1f, 0.36f);
+    /// <summary>However long a belt, its top and bottom runs carry no more treads than this each.</summary>
+    const int TreadsPerRunAtMost = 48;
 
     /// <summary>The belt's size in world units while the conveyor is unscaled.</summary>
     public Vector2 worldSize = UnscaledSize;
@@ -60,6 +62,11 @@ public class ConveyorLook : Component
         belt.sprite = Sprite.Create(ScaleAwareSprite.Picture(BeltArt.Paint, width, height), width / size.X);
         belt.sortingOrder = sortingOrder;
 
+        // The treads over the belt, under the gears: two for each gap between gears along each run.
+        var treads = look.AddComponent<BeltTreads>();
+        treads.conveyor = GetComponent<ConveyorController>();
+        treads.Lay(size, pixelsPerUnit, sortingOrder + 1, (int)Math.Min(2 * (GearCount(size) - 1), TreadsPerRunAtMost));
+
         // Each gear a little larger than the frame, so its teeth grip the belt.
         float diameter = GearDiameter(size);
         float run = size.X - size.Y;
@@ -101,7 +108,7 @@ public class ConveyorLook : Component
         part.transform.localPosition = new Vector3(x, 0f, 0f);
         var renderer = part.AddComponent<SpriteRenderer>();
         renderer.sprite = sprite;
-        renderer.sortingOrder = sortingOrder + 1;
+        renderer.sortingOrder = sortingOrder + 2;
         return renderer;
     }
 }

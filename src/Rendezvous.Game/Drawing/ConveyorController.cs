@@ -17,6 +17,8 @@ public class ConveyorController : Component
     const float DegreesPerBeltUnit = 50f;
 
     public float rotateSpeed;
+    /// <summary>Units a second the belt runs (its top run along <see cref="direction"/>).</summary>
+    public float BeltSpeed => rotateSpeed / DegreesPerBeltUnit;
     public RotateDirection rotateDirection;
     public Vector2 direction;
     public int dir;
@@ -59,7 +61,7 @@ public class ConveyorController : Component
     public void AddForceForObject(Rigidbody2D body)
     {
         float along = Vector2.Dot(body.velocity, direction);
-        body.AddForce(direction * (rotateSpeed / DegreesPerBeltUnit - along) * body.mass);
+        body.AddForce(direction * (BeltSpeed - along) * body.mass);
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision) => Push(collision);
