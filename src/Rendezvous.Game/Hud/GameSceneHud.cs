@@ -203,12 +203,17 @@ public static class GameSceneHud
     static GameObject BuildAllLevelsSolved(Transform root, GameplayUIManager hud, AnimationClip show)
     {
         var panel = Cover("AllLevelsSolved", root, Shade);
-        var card = CardOn(panel.transform, 860, 760).transform;
+        var card = CardOn(panel.transform, 860, 1060).transform;
         var hearts = Pinned("Hearts", card, new Vector2(0.5f, 1), new Vector2(300, 100), new Vector2(0, -40));
         for (int i = 0; i < 3; i++)
             Picture(Pinned("Heart", hearts.transform, new Vector2(i / 2f, 0.5f), new Vector2(90, 90), Vector2.Zero), HudArt.Heart, Color.white);
         hud.allLevelsSolvedTitle = Label(Pinned("Title", card, new Vector2(0.5f, 1), new Vector2(760, 200), new Vector2(0, -150)), "", 72, Ink);
         hud.allLevelsSolvedBody = Label(Pinned("Body", card, new Vector2(0.5f, 1), new Vector2(720, 130), new Vector2(0, -360)), "", 48, Ink);
+        // The levels end; the day's level does not: the card offers it above the way home.
+        var offer = card.gameObject.AddComponent<DailyOffer>();
+        offer.status = Label(Pinned("DailyLine", card, new Vector2(0.5f, 1), new Vector2(760, 90), new Vector2(0, -510)), "", 44, Blue);
+        var daily = WideControl(card, "BtnDaily", new Vector2(0, 220), HudArt.Next, "Daily", Blue, offer.Play);
+        offer.button = daily.GetComponent<Button>();
         WideControl(card, "BtnHome", new Vector2(0, 50), HudArt.Home, "Home", Pink, hud.GoToHome);
         AddPanelAnimator(panel.gameObject, show);
         return panel.gameObject;

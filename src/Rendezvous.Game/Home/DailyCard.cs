@@ -3,12 +3,11 @@ using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Engine.Scenes;
 using Rendezvous.Engine.UI.Widgets;
-using Rendezvous.Game.Home;
 using Rendezvous.Game.Levels.Daily;
 using Rendezvous.Game.Scenes;
 using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game.UI;
+namespace Rendezvous.Game.Home;
 
 /// <summary>
 /// The home screen's card of the day's level: it asks for the level of the player's local date when the home

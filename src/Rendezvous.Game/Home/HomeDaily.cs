@@ -4,10 +4,11 @@ using Rendezvous.Engine.UI.Layout;
 using Rendezvous.Game.Art;
 using Rendezvous.Game.Levels.Daily;
 using Rendezvous.Game.Platform;
+using Rendezvous.Game.Scenes;
 using Rendezvous.Game.UI;
 using static Rendezvous.Game.Home.HomeLook;
 
-namespace Rendezvous.Game.Scenes;
+namespace Rendezvous.Game.Home;
 
 /// <summary>The card of the day's level, under the pack list and clear of the banner strip: sketch, name and date, state, streak.</summary>
 static class HomeDaily
