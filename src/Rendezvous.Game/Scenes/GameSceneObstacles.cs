@@ -86,7 +86,9 @@ public static class GameSceneObstacles
     static GameObject DangerZone()
     {
         var zone = Stretchable("DangerZone", HazardZoneArt.Paint, Vector2.One);
-        zone.GetComponentInChildren<SpriteRenderer>()!.sortingOrder = SortingOrders.Zone;
+        var haze = zone.GetComponentInChildren<SpriteRenderer>()!;
+        haze.sortingOrder = SortingOrders.Zone;
+        haze.gameObject.AddComponent<HazeFlicker>();
         var trigger = GameObject.CreateTemplate("Trigger");
         trigger.layer = GameLayers.Dead;
         trigger.transform.SetParent(zone.transform, false);
