@@ -3,6 +3,7 @@ using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Hosting;
 using Rendezvous.Game.Game;
 using Rendezvous.Game.Levels;
+using Rendezvous.Game.Levels.Editing;
 using Rendezvous.Game.Scenes;
 
 namespace Rendezvous.Game.Tests.Levels;
@@ -99,8 +100,17 @@ sealed class EditorStage : IDisposable
         scale = new Vector2(scaleX, 1f),
     };
 
+    /// <summary>The longest an editor's background check is waited for when the stage closes.</summary>
+    static readonly TimeSpan CheckEnd = TimeSpan.FromMinutes(2);
+
     public void Dispose()
     {
+        // A check still running (a test that failed before its verdict) ends with the stage, so its workers neither
+        // outlive the test nor slow the ones after it.
+        Host.Within(() =>
+        {
+            if (EngineObject.FindObjectOfType<LevelEditor>() is { } editor) SpinWait.SpinUntil(() => !editor.checking, CheckEnd);
+        });
         Host.Dispose();
         Directory.SetCurrentDirectory(oldDirectory);
         try { Directory.Delete(root, true); }
