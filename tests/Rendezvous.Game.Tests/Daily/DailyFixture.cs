@@ -75,10 +75,14 @@ sealed class DailyFixture : IDisposable
 
     public DailyCard Card => EngineObject.FindObjectOfType<DailyCard>()!;
 
-    /// <summary>Runs frames until the maker is done with the day (the worker is a real thread), at most a few seconds.</summary>
+    /// <summary>
+    /// Runs frames until the maker is done with the day, at most a minute: the worker is a real thread of below-normal
+    /// priority, which on a machine loaded many times over waits its turn for seconds. A fixture's day takes
+    /// milliseconds on an idle one.
+    /// </summary>
     public void WaitForTheDay()
     {
-        var until = DateTime.UtcNow.AddSeconds(10);
+        var until = DateTime.UtcNow.AddSeconds(60);
         while (Maker.Stage == DailyStage.Making && DateTime.UtcNow < until)
         {
             Host.Frame();
