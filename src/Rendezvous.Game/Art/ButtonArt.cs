@@ -14,22 +14,41 @@ public static class ButtonArt
     const float CapHalfWidthShare = 0.36f;
     const float CapCentreShare = BaseShare * 0.6f;
 
+    /// <summary>How far a pressed cap has sunk, as a share of its height: most of it down in the base.</summary>
+    const float PressedSink = 0.55f;
+
     /// <summary>Twice as wide as high: the cap fills the top, the base the bottom third.</summary>
-    public static Texture2D Paint(int width = 256, int height = 128)
+    public static Texture2D Paint(int width = 256, int height = 128) => Paint(width, height, 0f);
+
+    /// <summary>The button pressed: its cap sunk down into the base, and darker.</summary>
+    public static Texture2D PaintPressed(int width = 256, int height = 128) => Paint(width, height, PressedSink);
+
+    /// <summary>One dash of the cable from the button to a wire it cuts.</summary>
+    public static Texture2D PaintDash(int width = 24, int height = 8)
+    {
+        var canvas = new PixelCanvas(width, height);
+        var half = new Vector2(width / 2f - 0.5f, height / 2f - 0.5f);
+        canvas.Fill(p => Sdf.RoundedBox(p, canvas.Centre, half, half.Y), Shading.Tone(Go, 0.8f).WithAlpha(0.8f));
+        return canvas.ToTexture();
+    }
+
+    static Texture2D Paint(int width, int height, float sink)
     {
         var canvas = new PixelCanvas(width, height);
         float baseHeight = height * BaseShare;
         var baseCentre = new Vector2(width / 2f, baseHeight / 2f + 1f);
         Func<Vector2, float> plate = p => Sdf.RoundedBox(p, baseCentre, new Vector2(width / 2f - 1f, baseHeight / 2f), baseHeight * 0.35f);
-        var capCentre = new Vector2(width / 2f, height * CapCentreShare);
-        var capSize = new Vector2(width * CapHalfWidthShare, height - 1.5f - capCentre.Y);
+        var restCentre = new Vector2(width / 2f, height * CapCentreShare);
+        var capSize = new Vector2(width * CapHalfWidthShare, height - 1.5f - restCentre.Y);
+        var capCentre = restCentre - new Vector2(0, capSize.Y * sink);
         Func<Vector2, float> cap = p => Sdf.Intersect(Sdf.Ellipse(p, capCentre, capSize), capCentre.Y - p.Y);
+        float dim = 1f - 0.25f * sink / PressedSink;
 
         canvas.Fill(cap, p =>
         {
             var q = (p - capCentre) / capSize;
             float shade = 1.05f - 0.35f * q.LengthSquared() + 0.2f * q.Y - 0.1f * q.X;
-            return Shading.Tone(Go, shade);
+            return Shading.Tone(Go, shade * dim);
         });
         canvas.Outline(cap, MathF.Max(1.5f, height * 0.04f), Shading.Tone(Go, 0.5f));
         // The power mark: an open ring and a bar.

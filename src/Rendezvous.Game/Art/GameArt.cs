@@ -11,6 +11,8 @@ public static class GameArt
     static readonly Lazy<Texture2D> rock = new(() => RockArt.Paint());
     static readonly Lazy<Texture2D> gear = new(() => GearArt.Paint());
     static readonly Lazy<Texture2D> button = new(() => ButtonArt.Paint());
+    static readonly Lazy<Texture2D> buttonPressed = new(() => ButtonArt.PaintPressed());
+    static readonly Lazy<Texture2D> cableDash = new(() => ButtonArt.PaintDash());
     static readonly Lazy<Texture2D> chevron = new(() => ChevronArt.Paint());
 
     public static Texture2D BallBody => ballBody.Value;
@@ -19,6 +21,8 @@ public static class GameArt
     public static Texture2D Rock => rock.Value;
     public static Texture2D Gear => gear.Value;
     public static Texture2D Button => button.Value;
+    public static Texture2D ButtonPressed => buttonPressed.Value;
+    public static Texture2D CableDash => cableDash.Value;
     public static Texture2D Chevron => chevron.Value;
 
     /// <summary>A sprite of the whole picture sized to the given width in world units.</summary>

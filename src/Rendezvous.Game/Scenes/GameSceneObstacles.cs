@@ -149,7 +149,10 @@ public static class GameSceneObstacles
         var collider = button.AddComponent<PolygonCollider2D>();
         collider.points = ButtonArt.Outline(ButtonSize);
         collider.sharedMaterial = stone;
-        button.AddComponent<WireDestroyer>();
+        var cutter = button.AddComponent<WireDestroyer>();
+        cutter.pressed = GameArt.SpriteOfWidth(GameArt.ButtonPressed, ButtonSize.X);
+        cutter.dash = GameArt.SpriteOfWidth(GameArt.CableDash, 0.12f);
+        cutter.cableOrder = SortingOrders.Cable;
         return button;
     }
 

@@ -3,6 +3,8 @@ namespace Rendezvous.Game.Scenes;
 /// <summary>What is drawn over what in the level screen.</summary>
 public static class SortingOrders
 {
+    /// <summary>The cables from a wire button to its wires, behind everything of the level.</summary>
+    public const int Cable = -2;
     public const int Zone = -1;
     public const int Obstacle = 0;
     public const int Stroke = 5;
