@@ -11,8 +11,11 @@ namespace Rendezvous.Game.Tests.Game;
 /// stroke being drawn, the level settled after it, the win's burst flying and the ending with its panel up.
 /// Warm is after a first try at the level, a longer stroke and a restart, as a player goes on: a new stroke
 /// piece takes a fixture the first try's stroke left, and the lists that grew for it are grown already.
-/// Measured on the game's own frame loop; the level frame benchmark gives every phase's figure.
+/// Measured on the game's own frame loop; the level frame benchmark gives every phase's figure. It runs on its
+/// own: beside other tests' hosts, the process-wide caches they fill at the same moment (pictures, pools) now and
+/// then grew on this thread mid-measure.
 /// </summary>
+[Collection(nameof(ProcessWide))]
 public sealed class LevelFrameAllocationTests : IDisposable
 {
     const float FingerStep = 0.15f;
