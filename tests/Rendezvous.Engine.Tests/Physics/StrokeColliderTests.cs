@@ -6,6 +6,9 @@ using Rendezvous.Engine.Physics;
 
 namespace Rendezvous.Engine.Tests.Physics;
 
+// Alone after the parallel tests: one of these counts the bytes a step allocates, which other tests' work at the
+// same moment now and then blurred.
+[Collection(nameof(ProcessWide))]
 public class StrokeColliderTests
 {
     /// <summary>A stroke that wanders: straight runs, gentle bends and a few sharp turns.</summary>
