@@ -37,9 +37,9 @@ static class Danger
 
         // Red zone. The pink ball drops straight into the red zone, which holds no stroke; a ramp laid from pillar to pillar rolls it off to the right and down to the blue one.
         Design(new(0f, 3.1f), new(0f, -2.35f),
-            [Obstacle("DangerZone", 0f, 1f, 1f, 1.4f), Obstacle("Block", -0.9f, 1.4f, 0.4f, 1.2f), Obstacle("Block", 0.9f, 1.1f, 0.4f, 1.2f),
+            [Obstacle("DangerZone", 0f, 1f, 0.9f, 1.4f), Obstacle("Block", -0.85f, 1.4f, 0.4f, 1.2f), Obstacle("Block", 0.85f, 1.1f, 0.4f, 1.2f),
              Obstacle("Block", 2.6f, 0.2f, 0.3f, 3.4f),
              Obstacle("Plank", -1.2f, -2.6f, 2.4f, 1f, -10f), Obstacle("Plank", 1.2f, -2.6f, 2.4f, 1f, 10f)],
-            Stroke(-1.05f, 2.2f, 0f, 2.05f, 1.05f, 1.9f)),
+            Stroke(-1f, 2.2f, 0f, 2.05f, 1f, 1.9f)),
     ];
 }
