@@ -1,3 +1,4 @@
+using Rendezvous.Game.Levels;
 using static LevelPictures.LevelDesign;
 
 namespace LevelPictures;
@@ -7,5 +8,17 @@ static class Timing
 {
     public static LevelDesign[] Pack { get; } =
     [
+        // Drawbridge. The rock rolls ahead of the pink ball into the pit and the pink ball follows it in; a bridge laid at once lets the rock cross and wedge itself between the balls, but a tall stick stood on the slope between them topples across the pit just after the rock has dropped.
+        Design(new(-2.4f, 0.5f), new(1.9f, -0.7f),
+            [Obstacle("Plank", -1.9f, -0.3f, 2.2f, 1f, -30f), Obstacle("Rock", -1.25f, -0.1f),
+             Obstacle("Block", 1.65f, -1.5f, 2.3f, 1f), Obstacle("Block", 2.7f, -0.6f, 0.2f, 0.8f)],
+            Stroke(-1.84f, 0.06f, -0.18f, 2.07f)),
+
+        // Relay. Each ball sits still on its own high shelf, and both must come down into the dip between the slopes, but the wire across the pink one's slope stays live until the blue one rolls over the button: shove the blue one first, and the pink one only once the wire is gone.
+        Design(new(-1.55f, 1.3f), new(1.55f, 1.3f),
+            [Obstacle("Block", 0f, 1.7f, 0.3f, 3f), Obstacle("Block", -2.1f, 0.8f, 1.4f, 0.4f), Obstacle("Block", -2.75f, 1.45f, 0.1f, 0.9f), Obstacle("Block", 2.1f, 0.8f, 1.4f, 0.4f), Obstacle("Block", 2.75f, 1.45f, 0.1f, 0.9f),
+             Obstacle("Plank", -0.95f, -0.9f, 2.2f, 1f, -45f), Obstacle("Plank", 0.95f, -0.9f, 2.2f, 1f, 45f),
+             Obstacle("Wire", -0.15f, -0.95f, 1.1f, 1f, 45f), Obstacle("WireBreaker", 1.08f, -0.22f, 1f, 1f, 45f)],
+            Stroke(2.25f, 2.73f, 1.71f, 2.0f), Late(1.5f, -2.25f, 2.73f, -1.71f, 2.0f)),
     ];
 }
