@@ -20,5 +20,11 @@ static class Timing
              Obstacle("Plank", -0.95f, -0.9f, 2.2f, 1f, -45f), Obstacle("Plank", 0.95f, -0.9f, 2.2f, 1f, 45f),
              Obstacle("Wire", -0.15f, -0.95f, 1.1f, 1f, 45f), Obstacle("WireBreaker", 1.08f, -0.22f, 1f, 1f, 45f)],
             Stroke(2.25f, 2.73f, 1.71f, 2.0f), Late(1.5f, -2.25f, 2.73f, -1.71f, 2.0f)),
+
+        // Catch at the end. The belt runs the blue ball off its end onto the spikes, and the pink ball sits on its ledge above behind a kerb; an arch laid over the pink ball slides off the ledge onto the spikes as a cup, and the pink ball follows it down just as the blue one rides in.
+        Design(new(1.25f, 0.76f), new(-1.6f, -1.52f),
+            [Belt(-0.6f, -2.0f, 3.8f, RotateDirection.Right, 250f), Obstacle("Block", -2.65f, -1.6f, 0.3f, 1.2f), Obstacle("Block", 1.3f, 0.3f, 0.9f, 0.3f),
+             Obstacle("Block", 0.9f, 0.5f, 0.1f, 0.1f), Obstacle("Block", 2.05f, -3.0f, 1.5f, 0.6f), Obstacle("Spikes", 2.05f, -2.52f, 1.4f)],
+            Stroke(0.94f, 1.41f, 1.36f, 1.47f, 1.68f, 1.46f, 2.18f, 1.35f, 2.46f, 1.2f, 2.75f, 1.0f)),
     ];
 }
