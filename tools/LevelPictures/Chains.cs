@@ -8,12 +8,13 @@ static class Chains
 {
     public static LevelDesign[] Pack { get; } =
     [
-        // Tipping shelf. The rock rests on a plank by its pivot; a heavy line dropped on the plank's long end tips the rock off, down the slope into the pink ball, which rolls over the button and through the cut wire to the blue one.
-        Design(new(0.95f, -1.3f), new(2.44f, -1.3f),
-            [Obstacle("Block", -2.55f, 1.5f, 0.3f, 0.4f), Obstacle("Block", -1.9f, 1.42f, 0.4f, 0.4f, 45f), Obstacle("MovablePlank", -1.75f, 1.8f, 2f),
-             Obstacle("Block", -2.8f, 2.1f, 0.06f, 0.6f), Obstacle("Rock", -2.35f, 2.25f), Obstacle("Plank", -0.3f, -0.8f, 2.4f, 1f, -41.6f), Obstacle("Plank", 0.6f, -1.7f, 4.4f),
-             Obstacle("WireBreaker", 1.6f, -1.45f), Obstacle("Wire", 2.05f, -1.3f, 1f, 1f, 90f), Obstacle("Block", 2.78f, -1.35f, 0.06f, 0.5f)],
-            Stroke(-1.35f, 2.77f, -0.18f, 2.66f)),
+        // Tipping shelf. The rock rests on a plank by its pivot; a heavy line dropped on the plank's long end tips the rock off, down the slope and under the roof into the pink ball, which rolls over the button and through the cut wire to the blue one.
+        Design(new(0.8f, -0.2f), new(2.25f, -0.3f),
+            [Obstacle("Block", -2.35f, 1.5f, 0.3f, 0.4f), Obstacle("Block", -1.7f, 1.42f, 0.4f, 0.4f, 45f), Obstacle("MovablePlank", -1.5f, 1.8f, 2f),
+             Obstacle("Block", -2.53f, 2.1f, 0.06f, 0.6f), Obstacle("Rock", -2.15f, 2.25f), Obstacle("Plank", -0.5f, -0.2f, 1.7f, 1f, -22f),
+             Obstacle("Plank", 0.7f, -0.6f, 0.8f), Obstacle("Plank", 1.95f, -0.675f, 1.71f, 1f, -5f), Obstacle("Block", 1.675f, 0.6f, 2.25f, 0.4f),
+             Obstacle("WireBreaker", 1.45f, -0.38f, 1f, 1f, -5f), Obstacle("Wire", 1.85f, -0.25f, 1f, 1f, 90f), Obstacle("Block", 2.6f, -0.45f, 0.1f, 0.5f)],
+            Stroke(-1.4f, 2.6f, -0.5f, 2.65f)),
 
         // Belt to the button. The pink ball rides its belt over the button and on into the spikes, and the blue one rides its slow belt toward the wire; a cup over the spikes keeps the pink ball, the wire is cut, and the blue one rides down to it.
         Design(new(1.0f, -1.0f), new(2.3f, 1.4f),
@@ -22,12 +23,12 @@ static class Chains
              Belt(1.3f, 0.9f, 2.6f, RotateDirection.Left, 40f), Obstacle("Wire", -0.2f, 1.2f, 1f, 1f, 90f)],
             Stroke(-2.7f, -1.4f, -2.45f, -1.95f, -2.1f, -1.5f)),
 
-        // Off the pillar. The rock drops onto the slope and rolls away, and the blue ball sits on its pillar; a ramp from the wall to the pillar rolls the rock into the blue ball, which drops down the far slope over the button, and the wire before the pink one is cut.
+        // Off the pillar. The rock drops onto the slope and rolls away, and the blue ball sits under the pillar's roof; a ramp from the wall to the pillar rolls the rock in under the roof into the blue ball, which drops down the far slope over the button, and the wire before the pink one is cut.
         Design(new(-2.45f, -1.38f), new(0.1f, 1.0f),
-            [Obstacle("Block", 0.3f, -0.6f, 1.2f, 2.6f), Obstacle("Rock", 1.6f, 2.2f), Obstacle("Plank", 1.9f, -0.9f, 2.0f, 1f, -24f),
+            [Obstacle("Block", 0.3f, -0.6f, 1.2f, 2.6f), Obstacle("Block", 0.1f, 1.65f, 0.8f, 0.3f), Obstacle("Rock", 1.8f, 2.6f), Obstacle("Plank", 1.9f, -0.9f, 2.0f, 1f, -24f),
              Obstacle("Block", 2.75f, 0.5f, 0.1f, 2.0f), Obstacle("Block", 2.45f, 1.2f, 0.5f, 0.2f), Obstacle("Plank", -1.3f, -1.4f, 2.4f, 1f, 20f), Obstacle("WireBreaker", -0.8f, -1.05f, 1f, 1f, 20f),
              Obstacle("Wire", -1.75f, -1.3f, 1f, 1f, 90f), Obstacle("Block", -2.8f, -1.5f, 0.06f, 0.8f)],
-            Stroke(2.6f, 1.5f, 0.65f, 0.85f)),
+            Stroke(2.6f, 1.5f, 0.75f, 0.85f)),
 
         // Rock over the gap. The rock rolls off its shelf into the well and the pink ball sits still; a line across the well rolls the rock on into the pink ball, which drops off its block and rolls to the blue one.
         Design(new(0.4f, 0.5f), new(2.3f, -1.25f),
@@ -41,10 +42,11 @@ static class Chains
              Obstacle("Plank", -1.4f, -2.3f, 2.9f, 1f, -12f), Obstacle("Plank", 1.4f, -2.3f, 2.9f, 1f, 12f)],
             Stroke(-2.66f, 1.41f, -1.89f, 0.99f), Late(0.3f, 2.58f, 1.45f, 1.89f, 1.07f)),
 
-        // Drawbridge. The pink ball rolls down into the spike pit; a line leaned on the standing plank topples it across the pit, and the ball rolls over it to the blue one.
-        Design(new(-2.4f, 0.0f), new(2.3f, -0.8f),
-            [Obstacle("Block", -1.8f, -1.5f, 2.0f, 1.0f, -14f), Obstacle("Block", -0.9f, -1.2f, 0.4f, 0.2f), Obstacle("Spikes", -0.17f, -2.3f, 1.1f), Obstacle("Block", -0.17f, -2.6f, 1.1f, 0.3f),
-             Obstacle("Block", 1.6f, -1.6f, 2.4f, 1.0f), Obstacle("MovablePlank", 0.5f, -0.25f, 1.7f, 1f, 90f), Obstacle("Block", 2.75f, -0.85f, 0.1f, 0.5f)],
-            Stroke(0.67f, 0.7f, 1.3f, -0.9f)),
+        // Drawbridge. The pink ball rolls down into the spike pit; a line leaned on the standing plank topples it across the pit into its seat, and the ball rolls over it to the blue one.
+        Design(new(-2.5f, -0.45f), new(2.3f, -1.3f),
+            [Obstacle("Block", -2.05f, -1.9f, 1.5f, 1.0f), Obstacle("Block", -1.1f, -2.1f, 0.4f, 1.0f), Obstacle("Plank", -2.2f, -0.95f, 1.4f, 1f, -30f),
+             Obstacle("Spikes", -0.2f, -2.4f, 1.4f), Obstacle("Block", -0.2f, -2.7f, 1.4f, 0.3f),
+             Obstacle("Block", 1.65f, -2.1f, 2.3f, 1.0f), Obstacle("MovablePlank", 0.8f, -0.65f, 1.9f, 1f, 90f), Obstacle("Block", 2.75f, -1.35f, 0.1f, 0.5f)],
+            Stroke(0.97f, 0.2f, 1.6f, -1.4f)),
     ];
 }
