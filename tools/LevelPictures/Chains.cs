@@ -8,27 +8,27 @@ static class Chains
 {
     public static LevelDesign[] Pack { get; } =
     [
-        // Tipping shelf. The rock rests on a plank by its pivot; a heavy line dropped on the plank's long end tips the rock off, down the slope and under the roof into the pink ball, which rolls over the button and through the cut wire to the blue one.
+        // Tipping shelf. The rock rests on a plank by its pivot under a low ceiling; a tall line stood on the roof topples over like a hammer onto the plank's long end, the rock rolls off, down the slope and under the roof into the pink ball, which rolls over the button and through the cut wire to the blue one.
         Design(new(0.8f, -0.2f), new(2.25f, -0.3f),
-            [Obstacle("Block", -2.35f, 1.5f, 0.3f, 0.4f), Obstacle("Block", -1.7f, 1.42f, 0.4f, 0.4f, 45f), Obstacle("MovablePlank", -1.5f, 1.8f, 2f),
-             Obstacle("Block", -2.53f, 2.1f, 0.06f, 0.6f), Obstacle("Rock", -2.15f, 2.25f), Obstacle("Plank", -0.5f, -0.2f, 1.7f, 1f, -22f),
-             Obstacle("Plank", 0.7f, -0.6f, 0.8f), Obstacle("Plank", 1.95f, -0.675f, 1.71f, 1f, -5f), Obstacle("Block", 1.675f, 0.6f, 2.25f, 0.4f),
+            [Obstacle("Block", -2.35f, 1.5f, 0.3f, 0.4f), Obstacle("Block", -1.8f, 1.42f, 0.4f, 0.4f, 45f), Obstacle("MovablePlank", -1.5f, 1.8f, 2f), Obstacle("Block", -1.6f, 3.0f, 2.4f, 0.6f),
+             Obstacle("Block", -2.53f, 2.1f, 0.06f, 0.6f), Obstacle("Rock", -2.15f, 2.25f), Obstacle("Plank", -0.5f, -0.3f, 1.7f, 1f, -14f),
+             Obstacle("Plank", 0.7f, -0.6f, 0.8f), Obstacle("Plank", 1.95f, -0.675f, 1.71f, 1f, -5f), Obstacle("Block", 1.25f, 0.75f, 3.1f, 0.4f),
              Obstacle("WireBreaker", 1.45f, -0.38f, 1f, 1f, -5f), Obstacle("Wire", 1.85f, -0.25f, 1f, 1f, 90f), Obstacle("Block", 2.6f, -0.45f, 0.1f, 0.5f)],
-            Stroke(-1.4f, 2.6f, -0.5f, 2.65f)),
+            Stroke(2.63f, 1.68f, 2.13f, 2.01f, 1.6f, 2.21f, 1.55f, 1.91f, 1.09f, 2.37f, 0.93f, 2.71f, 0.69f, 2.76f, 0.45f, 3.11f, 0.45f, 3.47f, 0.51f, 3.89f, 0.56f, 4.26f)),
 
-        // Belt to the button. The pink ball rides its belt over the button and on into the spikes, and the blue one rides its slow belt toward the wire; a cup over the spikes keeps the pink ball, the wire is cut, and the blue one rides down to it.
+        // Belt to the button. The pink ball rides its belt over the button and off into the drop, and the blue one rides its slow belt toward the wire; a cup hung on the two pegs keeps the pink ball, the wire is cut, and the blue one rides down after it.
         Design(new(1.0f, -1.0f), new(2.3f, 1.4f),
-            [Belt(0.4f, -1.5f, 3.6f, RotateDirection.Left, 150f), Obstacle("WireBreaker", -1.6f, -1.45f), Obstacle("Block", -1.6f, -1.65f, 0.7f, 0.1f),
-             Obstacle("Spikes", -2.4f, -2.3f, 0.8f), Obstacle("Block", -2.4f, -2.6f, 0.8f, 0.3f), Obstacle("Block", -2.77f, -1.9f, 0.06f, 1.1f),
+            [Belt(0.4f, -1.5f, 3.6f, RotateDirection.Left, 100f), Obstacle("WireBreaker", -1.6f, -1.45f), Obstacle("Block", -1.6f, -1.65f, 0.7f, 0.1f),
+             Obstacle("Block", -2.65f, -2.1f, 0.2f, 0.2f), Obstacle("Block", -1.75f, -2.1f, 0.2f, 0.2f),
              Belt(1.3f, 0.9f, 2.6f, RotateDirection.Left, 40f), Obstacle("Wire", -0.2f, 1.2f, 1f, 1f, 90f)],
-            Stroke(-2.7f, -1.4f, -2.45f, -1.95f, -2.1f, -1.5f)),
+            Stroke(-2.7f, -1.85f, -2.2f, -2.5f, -1.7f, -1.85f)),
 
-        // Off the pillar. The rock drops onto the slope and rolls away, and the blue ball sits under the pillar's roof; a ramp from the wall to the pillar rolls the rock in under the roof into the blue ball, which drops down the far slope over the button, and the wire before the pink one is cut.
-        Design(new(-2.45f, -1.38f), new(0.1f, 1.0f),
-            [Obstacle("Block", 0.3f, -0.6f, 1.2f, 2.6f), Obstacle("Block", 0.1f, 1.65f, 0.8f, 0.3f), Obstacle("Rock", 1.8f, 2.6f), Obstacle("Plank", 1.9f, -0.9f, 2.0f, 1f, -24f),
-             Obstacle("Block", 2.75f, 0.5f, 0.1f, 2.0f), Obstacle("Block", 2.45f, 1.2f, 0.5f, 0.2f), Obstacle("Plank", -1.3f, -1.4f, 2.4f, 1f, 20f), Obstacle("WireBreaker", -0.8f, -1.05f, 1f, 1f, 20f),
-             Obstacle("Wire", -1.75f, -1.3f, 1f, 1f, 90f), Obstacle("Block", -2.8f, -1.5f, 0.06f, 0.8f)],
-            Stroke(2.6f, 1.5f, 0.75f, 0.85f)),
+        // Down the shaft. The rock drops past the tower and away, and the blue ball waits under the tower's roof; a ramp from the wall's bracket to the tower rolls the rock in under the roof, and the blue ball drops down the shaft, rolls over the button and through the cut wire to the pink one.
+        Design(new(-2.45f, -1.52f), new(0.36f, 1.0f),
+            [Obstacle("Block", 0.65f, -0.6f, 0.9f, 2.6f), Obstacle("Block", -0.9f, 0.1f, 0.7f, 1.2f), Obstacle("Block", -0.3f, 1.65f, 1.9f, 0.3f), Obstacle("Rock", 1.8f, 2.8f),
+             Obstacle("Block", 2.75f, 0.7f, 0.1f, 2.0f), Obstacle("Block", 2.45f, 1.5f, 0.5f, 0.2f), Obstacle("Plank", -1.2f, -1.5f, 2.97f, 1f, 19.6f),
+             Obstacle("WireBreaker", -1.5f, -1.35f, 1f, 1f, 19.6f), Obstacle("Wire", -2.0f, -1.5f, 1f, 1f, 90f), Obstacle("Block", -2.8f, -1.7f, 0.06f, 0.8f)],
+            Stroke(2.6f, 1.8f, 0.95f, 0.9f)),
 
         // Rock over the gap. The rock rolls off its shelf into the well and the pink ball sits still; a line across the well rolls the rock on into the pink ball, which drops off its block and rolls to the blue one.
         Design(new(0.4f, 0.5f), new(2.3f, -1.25f),
