@@ -13,10 +13,11 @@ static class Belts
             [Obstacle("Plank", -1.4f, -2.5f, 2.8f), Obstacle("Block", -2.3f, -1.9f, 1f, 1f), Belt(1.2f, -2.45f, 3f, RotateDirection.Right), Obstacle("Block", 2.75f, -2.1f, 0.1f, 0.6f)],
             Stroke(-1.95f, -1.3f, -1.1f, -1.8f, -0.2f, -2.3f)),
 
-        // Block. Both balls ride the belt off its end one behind the other; a wall on the ledge past the belt stops the blue one first.
-        Design(new(-2.2f, -1.52f), new(-0.9f, -1.52f),
-            [Belt(-0.5f, -2f, 4.4f, RotateDirection.Right), Obstacle("Block", 2.3f, -2.25f, 1f, 0.6f)],
-            Stroke(2.3f, -0.9f, 2.3f, -1.85f)),
+        // Tunnel. The pink ball waits at the mouth of a low tunnel and nothing comes; a short line drawn inside the tunnel rides the belt out and shoves it along the shelf to the blue one.
+        Design(new(0.0f, 0.85f), new(2.2f, 0.85f),
+            [Belt(-1.2f, 0.5f, 1.6f, RotateDirection.Right), Obstacle("Block", -0.7f, 1.5f, 2.6f, 0.5f), Obstacle("Block", -2.35f, 1.15f, 0.7f, 1.7f),
+             Obstacle("Block", 1.1f, 0.35f, 2.8f, 0.3f)],
+            Stroke(-1.9f, 0.85f, -1.0f, 0.85f)),
 
         // Wrong way. The pink ball drops onto a belt that runs it back against the wall; a line from the wall over the belt lets it roll down the other way to the blue one.
         Design(new(-1.3f, 1.5f), new(2.1f, -0.995f),
@@ -29,15 +30,15 @@ static class Belts
              Obstacle("Spikes", 0f, -1.12f, 0.7f)],
             Stroke(-0.73f, -0.86f, 0.7f, -0.86f)),
 
-        // Delivery. The pink ball sits past the belt's end and nothing comes; a line dropped on the belt is carried into it and knocks it to the blue one.
-        Design(new(1.0f, -1.72f), new(2.4f, -1.72f),
-            [Belt(-1f, -2.2f, 3f, RotateDirection.Right), Obstacle("Plank", 1.65f, -2.12f, 2.3f), Obstacle("Block", 2.75f, -1.8f, 0.1f, 0.5f)],
-            Stroke(-2.21f, -1.59f, -1.02f, -1.59f)),
-
         // Belt and spikes. The belt runs the pink ball into the spiked pit before the blue one's ledge; a line laid on the spike tips lets the belt carry it across.
         Design(new(-2.2f, -0.3f), new(2.3f, -0.52f),
             [Belt(-1.2f, -1f, 3f, RotateDirection.Right), Obstacle("Block", 0.75f, -2.17f, 0.9f, 1.8f), Obstacle("Spikes", 0.75f, -1.095f, 0.9f),
              Obstacle("Block", 2f, -1.72f, 1.6f, 1.8f)],
             Stroke(0.33f, -0.63f, 1.15f, -0.81f)),
+
+        // Thrown over the gap. The belt throws the pink ball off its end into the gap between the two blocks; a line across the gap catches it and it rolls on to the blue one.
+        Design(new(-2.3f, 1.3f), new(2.3f, -0.1f),
+            [Belt(-1.4f, 0.6f, 2.6f, RotateDirection.Right), Obstacle("Block", -0.25f, -0.9f, 1.4f, 1f), Obstacle("Block", 2.05f, -0.9f, 1.5f, 1f)],
+            Stroke(0.1f, -0.2f, 1.7f, -0.2f)),
     ];
 }
