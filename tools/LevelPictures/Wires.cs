@@ -26,19 +26,18 @@ static class Wires
              Obstacle("Wire", 1.85f, -0.43f, 1f, 1f, 90f), Obstacle("Block", 2.75f, -0.9f, 0.1f, 0.6f)],
             Stroke(-0.99f, -0.12f, 0.84f, -0.61f)),
 
+        // Over the spikes. The pink ball rolls down its ledge into the spiked pit; a long line from ledge to ledge carries it over to the button, and the wire in front of the blue one is gone when it gets there.
+        Design(new(2.35f, 0.36f), new(-2.38f, -0.64f),
+            [Obstacle("Plank", 2.02f, -0.17f, 1.57f, 1f, 16.7f), Obstacle("Block", 0.4f, -1.9f, 1.8f, 1f), Obstacle("Spikes", 0.4f, -1.22f, 1.8f),
+             Obstacle("Plank", -1.64f, -0.97f, 2.31f, 1f, 6.2f), Obstacle("WireBreaker", -1.2f, -0.68f, 1f, 1f, 6.2f),
+             Obstacle("Wire", -1.95f, -0.36f, 1f, 1f, 90f), Obstacle("Block", -2.75f, -0.7f, 0.1f, 0.6f)],
+            Stroke(1.4f, -0.07f, -0.71f, -0.5f)),
+
         // Long way down. The blue ball sits on a shelf high above the slope, and the pink one waits at the slope's foot behind the wire; knocked off by a line dropped on its right, the blue one falls on the slope and rolls down over the button to the pink one.
         Design(new(-1.9f, -2.23f), new(1.5f, 2.75f),
             [Obstacle("Plank", 0.32f, -2.2f, 5.1f, 1f, 11.3f), Obstacle("Block", 2.0f, 2.3f, 1.6f, 0.3f), Obstacle("WireBreaker", 0.3f, -1.95f, 1f, 1f, 11.3f),
              Obstacle("Wire", -0.8f, -1.77f, 1f, 1f, 90f), Obstacle("Block", -2.5f, -2.2f, 0.3f, 0.8f)],
             Stroke(1.73f, 3.14f, 2.57f, 3.25f)),
-
-        // Crate into the pit. The crate drops onto the button, which only a ball presses, and the pink ball rolls down against it and stops; a slide from peg to peg takes the crate into the pit, and the pink ball rolls over the button and the filled pit to the blue one.
-        Design(new(-2.3f, 0.62f), new(2.5f, -0.2f),
-            [Obstacle("Plank", -1.69f, -0.09f, 2.51f, 1f, -23.5f), Obstacle("Block", 0.2f, -0.9f, 1.4f, 0.8f), Obstacle("Block", 2.4f, -0.9f, 0.8f, 0.8f),
-             Obstacle("Block", 1.45f, -1.45f, 1.1f, 0.3f), Obstacle("WireBreaker", 0.2f, -0.35f),
-             Obstacle("Wire", 2.05f, 0.05f, 1f, 1f, 90f), Obstacle("Crate", 0.2f, 2.5f),
-             Obstacle("Block", -0.5f, 1.6f, 0.2f, 0.2f), Obstacle("Block", 1.0f, 0.45f, 0.2f, 0.2f)],
-            Stroke(-0.49f, 1.92f, 1.11f, 0.74f)),
 
         // Catch the crate. The crate drops onto the button, which only a ball presses, and the pink ball rolls down against it and stops; a line laid across the two far pegs catches the crate, and the pink ball rolls under it over the button to the blue one.
         Design(new(-2.3f, 0.62f), new(2.3f, -0.2f),
