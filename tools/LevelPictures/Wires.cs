@@ -20,18 +20,18 @@ static class Wires
              Obstacle("Wire", -1.65f, -1.37f, 1f, 1f, 90f), Obstacle("Block", -2.7f, -1.6f, 0.2f, 0.8f), Obstacle("Block", 2.0f, 0.3f, 1.6f, 0.3f)],
             Stroke(2.56f, 2.27f, 1.64f, 1.33f)),
 
-        // Bridge to the button. The pink ball rolls down its ledge into the wide gap; bridged, it rolls on over the button, and the wire in front of the blue one is gone when it gets there.
-        Design(new(-2.2f, 0.36f), new(2.35f, -0.74f),
-            [Obstacle("Plank", -1.7f, -0.2f, 2f, 1f, -16f), Obstacle("Plank", 1.61f, -1.05f, 2.37f, 1f, -7.3f), Obstacle("WireBreaker", 1.1f, -0.73f, 1f, 1f, -7.3f),
-             Obstacle("Wire", 1.85f, -0.43f, 1f, 1f, 90f), Obstacle("Block", 2.75f, -0.9f, 0.1f, 0.6f)],
-            Stroke(-0.99f, -0.12f, 0.84f, -0.61f)),
-
         // Over the spikes. The pink ball rolls down its ledge into the spiked pit; a long line from ledge to ledge carries it over to the button, and the wire in front of the blue one is gone when it gets there.
         Design(new(2.35f, 0.36f), new(-2.38f, -0.64f),
             [Obstacle("Plank", 2.02f, -0.17f, 1.57f, 1f, 16.7f), Obstacle("Block", 0.4f, -1.9f, 1.8f, 1f), Obstacle("Spikes", 0.4f, -1.22f, 1.8f),
              Obstacle("Plank", -1.64f, -0.97f, 2.31f, 1f, 6.2f), Obstacle("WireBreaker", -1.2f, -0.68f, 1f, 1f, 6.2f),
              Obstacle("Wire", -1.95f, -0.36f, 1f, 1f, 90f), Obstacle("Block", -2.75f, -0.7f, 0.1f, 0.6f)],
             Stroke(1.4f, -0.07f, -0.71f, -0.5f)),
+
+        // Bridge to the button. The pink ball rolls down its ledge into the wide gap; a line from ledge to ledge carries it on over the button, and the wire in front of the blue one is gone when it gets there.
+        Design(new(-2.2f, 0.36f), new(2.35f, -0.74f),
+            [Obstacle("Plank", -1.7f, -0.2f, 2f, 1f, -16f), Obstacle("Plank", 1.69f, -1.05f, 2.22f, 1f, -7.8f), Obstacle("WireBreaker", 1.2f, -0.74f, 1f, 1f, -7.8f),
+             Obstacle("Wire", 1.85f, -0.43f, 1f, 1f, 90f), Obstacle("Block", 2.75f, -0.9f, 0.1f, 0.6f)],
+            Stroke(-0.99f, -0.12f, 0.99f, -0.61f)),
 
         // Long way down. The blue ball sits on a shelf high above the slope, and the pink one waits at the slope's foot behind the wire; knocked off by a line dropped on its right, the blue one falls on the slope and rolls down over the button to the pink one.
         Design(new(-1.9f, -2.23f), new(1.5f, 2.75f),
