@@ -8,10 +8,10 @@ static class Belts
 {
     public static LevelDesign[] Pack { get; } =
     [
-        // Ride. The pink ball drops beside the block and stays; a ramp from the block puts it on the belt, which carries it to the blue one.
-        Design(new(-1.0f, 2.5f), new(2.3f, -1.975f),
-            [Obstacle("Plank", -1.4f, -2.5f, 2.8f), Obstacle("Block", -2.3f, -1.9f, 1f, 1f), Belt(1.2f, -2.45f, 3f, RotateDirection.Right), Obstacle("Block", 2.75f, -2.1f, 0.1f, 0.6f)],
-            Stroke(-1.95f, -1.3f, -1.1f, -1.8f, -0.2f, -2.3f)),
+        // Ride. The belt carries the pink ball off its end, and it drops into the gap between the two blocks; a line across the gap catches it and it rolls on to the blue one.
+        Design(new(-2.3f, 1.9f), new(2.3f, -0.09f),
+            [Belt(-1.4f, 1.2f, 2.6f, RotateDirection.Right), Obstacle("Block", -0.15f, -0.9f, 1.5f, 1f), Obstacle("Block", 2.05f, -0.9f, 1.5f, 1f)],
+            Stroke(0.2f, -0.2f, 1.7f, -0.2f)),
 
         // Tunnel. The pink ball waits at the mouth of a low tunnel and nothing comes; a short line drawn inside the tunnel rides the belt out and shoves it along the shelf to the blue one.
         Design(new(0.0f, 0.82f), new(2.2f, 0.82f),
