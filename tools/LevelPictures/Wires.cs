@@ -33,11 +33,11 @@ static class Wires
              Obstacle("Wire", 1.85f, -0.43f, 1f, 1f, 90f), Obstacle("Block", 2.75f, -0.9f, 0.1f, 0.6f)],
             Stroke(-0.99f, -0.12f, 0.99f, -0.61f)),
 
-        // Long way down. The blue ball sits on a shelf high above the slope, and the pink one waits at the slope's foot behind the wire; knocked off by a line dropped on its right, the blue one falls on the slope and rolls down over the button to the pink one.
-        Design(new(-1.9f, -2.23f), new(1.5f, 2.75f),
-            [Obstacle("Plank", 0.32f, -2.2f, 5.1f, 1f, 11.3f), Obstacle("Block", 2.0f, 2.3f, 1.6f, 0.3f), Obstacle("WireBreaker", 0.3f, -1.95f, 1f, 1f, 11.3f),
-             Obstacle("Wire", -0.8f, -1.77f, 1f, 1f, 90f), Obstacle("Block", -2.5f, -2.2f, 0.3f, 0.8f)],
-            Stroke(1.73f, 3.14f, 2.57f, 3.25f)),
+        // Long way down. The blue ball sits on a shelf high above the slope, and the pink one waits at the slope's foot behind the wire; knocked off by a line dropped on its left, the blue one falls on the slope and rolls down over the button to the pink one.
+        Design(new(1.9f, -2.23f), new(-1.5f, 2.75f),
+            [Obstacle("Plank", -0.32f, -2.2f, 5.1f, 1f, -11.3f), Obstacle("Block", -2.0f, 2.3f, 1.6f, 0.3f), Obstacle("WireBreaker", -0.3f, -1.95f, 1f, 1f, -11.3f),
+             Obstacle("Wire", 0.8f, -1.77f, 1f, 1f, 90f), Obstacle("Block", 2.5f, -2.2f, 0.3f, 0.8f)],
+            Stroke(-1.73f, 3.14f, -2.57f, 3.25f)),
 
         // Catch the crate. The crate drops onto the button, which only a ball presses, and the pink ball rolls down against it and stops; a line laid across the two far pegs catches the crate, and the pink ball rolls under it over the button to the blue one.
         Design(new(-2.3f, 0.62f), new(2.3f, -0.2f),
