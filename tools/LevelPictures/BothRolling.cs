@@ -1,3 +1,4 @@
+using Rendezvous.Game.Levels;
 using static LevelPictures.LevelDesign;
 
 namespace LevelPictures;
@@ -7,5 +8,33 @@ static class BothRolling
 {
     public static LevelDesign[] Pack { get; } =
     [
+        // Pit between. Both balls roll down their slopes into the pit between them, the blue one first, and fall out of sight; a line over the pit lets them meet on it.
+        Design(new(-2.297f, -0.233f), new(1.71f, -0.357f),
+            [Obstacle("Plank", -1.6f, -0.8f, 2.2f, 1f, -12f), Obstacle("Plank", 1.6f, -0.8f, 2.2f, 1f, 12f)],
+            Stroke(-0.94f, -0.75f, 0.87f, -0.76f)),
+
+        // Turn back. The blue ball rolls down the short floor to the wall; the pink one jumps off its ramp far past the floor's end and falls out of sight. A long ramp from the floor's end up to the pillar catches it and rolls it back.
+        Design(new(-2.2f, 3.105f), new(-0.83f, -1.342f),
+            [Obstacle("Plank", -1.8f, 2.4f, 1.8f, 1f, -30f), Obstacle("Plank", -1.5f, -1.8f, 2.2f, 1f, 4f), Obstacle("Block", -2.65f, -1.6f, 0.3f, 0.9f),
+             Obstacle("Block", 2.45f, -1.5f, 0.3f, 1.8f)],
+            Stroke(-0.73f, -1.44f, 0.85f, -1.03f, 2.62f, -0.34f)),
+
+        // Wide cup. The balls roll off their ledges at either side and fall past the pillar onto the spikes; a cup laid on the pillar, wide enough for both, catches them.
+        Design(new(-2.379f, 1.404f), new(2.4f, 3.207f),
+            [Obstacle("Plank", -2.45f, 1f, 0.9f, 1f, -10f), Obstacle("Plank", 2.45f, 2.8f, 0.9f, 1f, 7f), Obstacle("Block", 0f, -3.1f, 0.6f, 1.2f),
+             Obstacle("Spikes", -1.55f, -3.9f, 2.5f), Obstacle("Spikes", 1.55f, -3.9f, 2.5f)],
+            Stroke(-2.5f, -0.9f, -1.4f, -2.1f, 0f, -2.45f, 1.4f, -2.1f, 2.5f, -0.9f)),
+
+        // Two belts. The blue ball drops on the lower belt and is carried to the wall; the pink one rides the upper belt the other way and flies off its end out of sight. A slide from the pillar down to the lower belt catches it.
+        Design(new(-0.9f, 1.49f), new(0.5f, -0.8f),
+            [Belt(0.2f, 1.0f, 2.8f, RotateDirection.Right), Obstacle("Plank", 0.05f, 1.95f, 3.1f), Belt(-0.3f, -1.6f, 2.4f, RotateDirection.Left), Obstacle("Block", -1.65f, -1.35f, 0.3f, 0.9f),
+             Obstacle("Block", 2.55f, -0.8f, 0.3f, 1.6f), Obstacle("Block", 1.15f, -1.65f, 0.3f, 0.3f)],
+            Stroke(2.52f, 0.3f, 1.72f, -0.58f, 1.02f, -1.49f)),
+
+        // Button first. The blue ball drops beside the shelf and rolls into the live wire, and the pink one rolls after it; a slide from the pillar onto the shelf sends the blue one over the button, the wire goes, and both end in the corner.
+        Design(new(-2.0f, -1.475f), new(0.6f, 2.6f),
+            [Obstacle("Plank", 0f, -2f, 5.2f, 1f, -3f), Obstacle("Block", 2.7f, -0.7f, 0.2f, 2.8f), Obstacle("Wire", 1.2f, -1.5f, 1f, 1f, 90f),
+             Obstacle("Block", 0.05f, 0f, 0.3f, 1.6f), Obstacle("Block", 1.4f, 0.2f, 0.8f, 0.3f), Obstacle("WireBreaker", 1.4f, 0.5f)],
+            Stroke(0f, 0.95f, 1.25f, 0.45f)),
     ];
 }
