@@ -31,10 +31,10 @@ static class BothRolling
              Obstacle("Block", 2.55f, -0.8f, 0.3f, 1.6f), Obstacle("Block", 1.15f, -1.65f, 0.3f, 0.3f)],
             Stroke(2.52f, 0.3f, 1.72f, -0.58f, 1.02f, -1.49f)),
 
-        // Button first. The blue ball drops beside the shelf and rolls into the live wire, and the pink one rolls after it; a slide from the pillar onto the shelf sends the blue one over the button, the wire goes, and both end in the corner.
-        Design(new(-2.0f, -1.475f), new(0.6f, 2.6f),
-            [Obstacle("Plank", 0f, -2f, 5.2f, 1f, -3f), Obstacle("Block", 2.7f, -0.7f, 0.2f, 2.8f), Obstacle("Wire", 1.2f, -1.5f, 1f, 1f, 90f),
-             Obstacle("Block", 0.05f, 0f, 0.3f, 1.6f), Obstacle("Block", 1.4f, 0.2f, 0.8f, 0.3f), Obstacle("WireBreaker", 1.4f, 0.5f)],
-            Stroke(0f, 0.95f, 1.25f, 0.45f)),
+        // Over the wire. The pink ball rolls down the floor into the tall live wire, and the blue one drops into the corner behind it; a slide from the wall onto the wire's cap rolls the blue one over the button, the wire goes, and the pink one rolls on to it.
+        Design(new(-2.156f, -1.4f), new(1.95f, 3.0f),
+            [Obstacle("Plank", 0f, -2f, 5.4f, 1f, -5f), Obstacle("Block", 2.7f, 0.9f, 0.2f, 6f), Obstacle("Block", 2.5f, 1.2f, 0.3f, 0.2f), Obstacle("Wire", 0.9f, -0.7f, 2.4f, 1f, 90f),
+             Obstacle("Block", 0.9f, 0.65f, 1.2f, 0.3f), Obstacle("WireBreaker", 0.9f, 0.95f)],
+            Stroke(2.37f, 1.49f, 1.88f, 1.11f, 1.15f, 1.05f)),
     ];
 }
