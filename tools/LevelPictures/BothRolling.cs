@@ -37,10 +37,10 @@ static class BothRolling
              Obstacle("Block", 0.85f, -1.85f, 0.15f, 0.5f), Obstacle("Block", 0.6f, 0.65f, 0.9f, 0.3f), Obstacle("WireBreaker", 0.6f, 0.95f)],
             Stroke(2.41f, 1.54f, 1.75f, 1.23f, 0.91f, 0.96f)),
 
-        // Crossfire. The belts throw the balls across each other into the red zone below; a cup hung between the two ledges catches both in flight.
-        Design(new(-2.0f, 2.29f), new(2.0f, 1.09f),
-            [Belt(-1.6f, 1.8f, 1.6f, RotateDirection.Right, 150f), Belt(1.6f, 0.6f, 1.6f, RotateDirection.Left, 150f), Obstacle("DangerZone", 0f, -2.9f, 5.6f, 1.2f),
-             Obstacle("Block", -2.45f, -1.2f, 0.5f, 0.3f), Obstacle("Block", 2.45f, -1.2f, 0.5f, 0.3f)],
-            Stroke(-2.45f, -0.9f, -1.4f, -1.8f, 0f, -2f, 1.4f, -1.8f, 2.45f, -0.9f)),
+        // Arch. Both balls run down their ramps and along the floor into the red zone between them; strokes fall through the zone, so an arch standing on the floor either side of it carries them over it to meet.
+        Design(new(-2.315f, -0.349f), new(2.274f, -0.377f),
+            [Obstacle("Plank", 0f, -2f, 5.6f), Obstacle("Plank", -2.1f, -1f, 2f, 1f, -35f), Obstacle("Plank", 2.1f, -1f, 2f, 1f, 35f),
+             Obstacle("DangerZone", 0f, -1.7f, 1f, 0.4f)],
+            Stroke(-1.3f, -1.81f, -0.57f, -1.41f, -0.05f, -1.29f, 0.66f, -1.46f, 1.31f, -1.89f)),
     ];
 }
