@@ -16,7 +16,7 @@ static class BothRolling
         // Turn back. The blue ball rolls down the short floor to the wall; the pink one jumps off its ramp far past the floor's end and falls out of sight. A long ramp from the floor's end up to the pillar catches it and rolls it back.
         Design(new(-2.2f, 3.105f), new(-0.83f, -1.342f),
             [Obstacle("Plank", -1.8f, 2.4f, 1.8f, 1f, -30f), Obstacle("Plank", -1.5f, -1.8f, 2.2f, 1f, 4f), Obstacle("Block", -2.65f, -1.6f, 0.3f, 0.9f),
-             Obstacle("Block", 2.45f, -1.5f, 0.3f, 1.8f)],
+             Obstacle("Block", 2.45f, -1.5f, 0.3f, 1.8f), Obstacle("Spikes", 1.15f, -3.95f, 2.3f)],
             Stroke(-0.73f, -1.44f, 0.85f, -1.03f, 2.62f, -0.34f)),
 
         // Wide cup. The balls roll off their ledges at either side and fall past the pillar onto the spikes; a cup laid on the pillar, wide enough for both, catches them.
