@@ -33,7 +33,7 @@ static class BothRolling
 
         // Over the wire. The pink ball rolls down the floor into the tall live wire, and the blue one drops into the corner behind it; a slide from the wall onto the wire's cap rolls the blue one over the button, the wire goes, and the pink one rolls on to it.
         Design(new(-2.156f, -1.4f), new(1.95f, 3.0f),
-            [Obstacle("Plank", -0.975f, -1.915f, 3.45f, 1f, -5f), Obstacle("Block", 2.7f, 0.9f, 0.2f, 6f), Obstacle("Block", 2.5f, 1.0f, 0.3f, 0.2f), Obstacle("Wire", 0.6f, -0.7f, 2.4f, 1f, 90f),
+            [Obstacle("Plank", -0.975f, -1.915f, 3.45f, 1f, -5f), Obstacle("Block", 2.7f, 0.9f, 0.2f, 6f), Obstacle("Block", 2.5f, 0.9f, 0.3f, 0.2f), Obstacle("Wire", 0.6f, -0.7f, 2.4f, 1f, 90f),
              Obstacle("Block", 0.85f, -1.85f, 0.15f, 0.5f), Obstacle("Block", 0.6f, 0.65f, 0.9f, 0.3f), Obstacle("WireBreaker", 0.6f, 0.95f)],
             Stroke(2.41f, 1.54f, 1.75f, 1.23f, 0.91f, 0.96f)),
 
