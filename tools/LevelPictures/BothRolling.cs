@@ -26,7 +26,7 @@ static class BothRolling
             Stroke(-2.5f, -0.9f, -1.4f, -2.1f, 0f, -2.45f, 1.4f, -2.1f, 2.5f, -0.9f)),
 
         // Two belts. The blue ball drops on the lower belt and is carried to the wall; the pink one rides the upper belt the other way and flies off its end out of sight. A slide from the pillar down to the lower belt catches it.
-        Design(new(-0.9f, 1.49f), new(0.5f, -0.8f),
+        Design(new(-0.8f, 1.49f), new(0.55f, -0.6f),
             [Belt(0.2f, 1.0f, 2.8f, RotateDirection.Right), Obstacle("Plank", 0.05f, 1.95f, 3.1f), Belt(-0.3f, -1.6f, 2.4f, RotateDirection.Left), Obstacle("Block", -1.65f, -1.35f, 0.3f, 0.9f),
              Obstacle("Block", 2.55f, -0.8f, 0.3f, 1.6f), Obstacle("Block", 1.15f, -1.7f, 0.2f, 0.2f)],
             Stroke(2.75f, 0.55f, 1.43f, -0.45f, 0.96f, -1.51f)),
