@@ -1,4 +1,3 @@
-using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Rendering;
 using Rendezvous.Game.Art;
@@ -7,51 +6,47 @@ using Rendezvous.Game.Levels.Solving;
 namespace LevelLab;
 
 /// <summary>
-/// The difficulty curve of the whole game as a picture: a bar a level, as tall as the share of random
-/// straight lines that lose it, over the grey band the fair-level rules ask of its place in its pack (red
-/// where it falls outside); a dot a level for the solver's replays to its first win, on a scale of powers of
-/// ten (a hollow ring at the top where it found none); a line between packs.
+/// The difficulty curve of the whole game as a picture: a bar a level, as tall as its difficulty on a scale
+/// of powers of ten up to twice the solver's budget (blue where the level keeps every rule, red where it breaks
+/// one); a dark line across each pack at its median difficulty; a line between packs.
 /// </summary>
 static class DifficultyCurve
 {
     const int Width = 1200, Height = 520, Margin = 40, Bottom = 40;
-    static readonly Color paper = new(0.98f, 0.97f, 0.94f, 1f), ink = new(0.2f, 0.22f, 0.28f, 1f), band = new(0.82f, 0.82f, 0.8f, 1f);
-    static readonly Color fair = new(0.35f, 0.62f, 0.86f, 1f), unfair = new(0.9f, 0.3f, 0.3f, 1f), effort = new(0.55f, 0.25f, 0.6f, 1f);
+    static readonly Color paper = new(0.98f, 0.97f, 0.94f, 1f), ink = new(0.2f, 0.22f, 0.28f, 1f), grid = new(0.82f, 0.82f, 0.8f, 1f);
+    static readonly Color fair = new(0.35f, 0.62f, 0.86f, 1f), unfair = new(0.9f, 0.3f, 0.3f, 1f);
 
     public static Texture2D Paint(IReadOnlyList<LevelMetrics> levels)
     {
         var canvas = new PixelCanvas(Width, Height);
         canvas.Fill(_ => -1f, paper);
         float plotHeight = Height - Bottom - Margin, slot = (Width - 2f * Margin) / Math.Max(1, levels.Count);
-        float Y(float share) => Bottom + share * plotHeight;
-        // Gridlines at every quarter.
-        for (int q = 0; q <= 4; q++)
+        float top = MathF.Log10(2 * FairLevelRules.SearchBudget);
+        float Y(double difficulty) => Bottom + Math.Clamp(MathF.Log10((float)Math.Max(1, difficulty)) / top, 0f, 1f) * plotHeight;
+        canvas.Fill(p => Sdf.Segment(p, new(Margin, Bottom), new(Width - Margin, Bottom)) - 1.5f, ink);
+        for (int power = 1; power <= 3; power++)
         {
-            float y = Y(q / 4f);
-            canvas.Fill(p => Sdf.Segment(p, new(Margin, y), new(Width - Margin, y)) - (q == 0 ? 1.5f : 0.5f), q == 0 ? ink : band);
+            float y = Y(Math.Pow(10, power));
+            canvas.Fill(p => Sdf.Segment(p, new(Margin, y), new(Width - Margin, y)) - 0.5f, grid);
         }
         for (int i = 0; i < levels.Count; i++)
         {
             var m = levels[i];
             float left = Margin + i * slot, centre = left + slot / 2f, half = slot * 0.32f;
-            var (least, most) = FairLevelRules.RandomLineBand(m.LevelNumber);
-            canvas.Fill(p => Sdf.RoundedBox(p, new(centre, (Y(1 - most) + Y(1 - least)) / 2f), new(slot / 2f - 1f, (Y(1 - least) - Y(1 - most)) / 2f), 0f), band);
-            if (m.RandomLineWinRate is { } rate)
+            if (m.Difficulty is { } difficulty)
             {
-                float top = Y(1f - rate);
-                bool inside = rate >= least && rate <= most;
-                canvas.Fill(p => Sdf.RoundedBox(p, new(centre, (Y(0) + top) / 2f), new(half, MathF.Max(1f, (top - Y(0)) / 2f)), 2f), inside ? fair : unfair);
-            }
-            if (m.Search is { } search)
-            {
-                int budget = FairLevelRules.SearchBudget;
-                float share = search.ReplaysToFirstWin is { } first ? MathF.Log10(first) / MathF.Log10(budget) : 1f;
-                var dot = new Vector2(centre, Y(Math.Clamp(share, 0f, 1f)));
-                if (search.Solved) canvas.Fill(p => Sdf.Circle(p, dot, 5f), effort);
-                else canvas.Outline(p => Sdf.Circle(p, dot, 6f), 2.5f, effort);
+                float bar = Y(difficulty);
+                canvas.Fill(p => Sdf.RoundedBox(p, new(centre, (Bottom + bar) / 2f), new(half, MathF.Max(1f, (bar - Bottom) / 2f)), 2f),
+                    FairLevelRules.All(m).Count == 0 ? fair : unfair);
             }
             if (i > 0 && (m.LevelNumber - 1) % FairLevelRules.PackSize == 0)
                 canvas.Fill(p => Sdf.Segment(p, new(left, Bottom - 12f), new(left, Height - Margin / 2f)) - 1f, ink);
+        }
+        foreach (var pack in PackFigures.Of(levels))
+        {
+            int first = levels.ToList().FindIndex(m => m.LevelNumber == pack.Levels[0].LevelNumber), last = first + pack.Levels.Count - 1;
+            float y = Y(pack.MedianDifficulty), from = Margin + first * slot + 3f, to = Margin + (last + 1) * slot - 3f;
+            canvas.Fill(p => Sdf.Segment(p, new(from, y), new(to, y)) - 1.5f, ink);
         }
         return canvas.ToTexture();
     }

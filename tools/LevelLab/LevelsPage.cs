@@ -13,6 +13,8 @@ static class LevelsPage
         var solver = SolverBudget.Default;
         var measure = MeasureBudget.Default;
         int fair = levels.Count(m => FairLevelRules.All(m).Count == 0);
+        int twoStrokes = levels.Count(m => m.Search?.Strokes?.Count > 1);
+        var packs = PackFigures.Of(levels);
         return string.Create(CultureInfo.InvariantCulture, $"""
             # The levels: how hard, how fair
 
@@ -39,6 +41,15 @@ static class LevelsPage
             - Random straight lines ({measure.RandomLines} tries) win within a band for the level's place in its pack of {FairLevelRules.PackSize}: a pack's opener
               {FairLevelRules.OpenerLeast:P0} to {FairLevelRules.OpenerMost:P0}, its closer at most {FairLevelRules.CloserMost:P0}, in even steps between (an opener easier than its closer).
 
+            Packs (this tool, for every pack measured in full):
+            - Difficulty is the geometric mean, over {measure.DifficultySeeds} seeds (the run's seed and the ones after it), of the
+              solver's replays to its first win; a seed that finds nothing counts twice the budget. Easy levels fall to the
+              first random lines, so it reads as the tries a searching player needs.
+            - In every pack after the first, difficulty rises from opener to closer: the rank correlation of difficulty with
+              the level's place is at least {FairLevelRules.PackRankCorrelation:0.0}.
+            - Pack by pack, the median difficulty rises (an opener may still dip below the closer before it).
+            - In every pack after the first, at most {FairLevelRules.EasyLineLevelsPerPack} level lets random straight lines win more than {FairLevelRules.CloserMost:P0}.
+
             Not a rule, shown for the designer: "Idea" replays the found stroke without the level's featured obstacle
             (its first that is neither a plank nor a block); "needs" means the stroke then no longer wins.
 
@@ -47,14 +58,18 @@ static class LevelsPage
             {fair} of {levels.Count} levels keep every rule. Seed {seed}; {replays:N0} replays on {workers} workers in {took.TotalSeconds:0} s.
 
             {LevelTable.Markdown(levels)}
+            ## Every pack
+
+            {twoStrokes} levels need two strokes (the solver found none with one).
+
+            {LevelTable.Packs(packs)}
             ## The difficulty curve
 
             ![difficulty curve]({CurveFile})
 
-            A bar a level, left to right: as tall as the share of random straight lines that lose the level (taller is
-            harder), over the grey band its place in its pack asks for; blue inside the band, red outside. A purple dot a
-            level: the solver's replays to its first win, on a scale of powers of ten up to the budget (a ring at the top:
-            none found). A line between packs.
+            A bar a level, left to right: as tall as its difficulty, on a scale of powers of ten (the faint lines are
+            1, 10, 100 and 1,000 replays) up to twice the budget; blue where the level keeps every rule, red where it
+            breaks one. A dark line across each pack at its median difficulty, and a line between packs.
 
             """);
     }

@@ -68,6 +68,7 @@ void Measure(List<int> levels)
     Progress(levels.Count, levels.Count, "done", clock.Elapsed);
     Console.Error.WriteLine();
     Console.WriteLine(LevelTable.Markdown(measured));
+    Console.WriteLine(LevelTable.Packs(PackFigures.Of(measured)));
     string docs = Option("--docs") ?? "docs";
     Directory.CreateDirectory(docs);
     Write(Path.Combine(docs, "levels.md"), System.Text.Encoding.UTF8.GetBytes(LevelsPage.Write(measured, seed, workers, replays, clock.Elapsed)));

@@ -16,6 +16,9 @@ public partial class LevelEditor
     /// <summary>The seed of the check's search, so checking one layout twice finds the same stroke.</summary>
     public const int CheckSeed = 1;
 
+    /// <summary>The lab's measure, but with one solve: the verdict needs no difficulty averaged over seeds, and the author waits for it.</summary>
+    static readonly MeasureBudget checkBudget = MeasureBudget.Default with { DifficultySeeds = 1 };
+
     Task<LevelMetrics>? check;
     GameObject? foundStroke;
 
@@ -45,7 +48,7 @@ public partial class LevelEditor
         check = Task.Run(() =>
         {
             using var pool = new ReplayPool(workers);
-            return LevelMeasure.Full(pool, level, shipped, CheckSeed, MeasureBudget.Default);
+            return LevelMeasure.Full(pool, level, shipped, CheckSeed, checkBudget);
         });
         Say("Checking the layout...");
     }

@@ -18,6 +18,11 @@ public static class FairLevelRules
     /// <summary>The least a random straight line must win a pack's opener: a first level of a pack is found by trying.</summary>
     public const float OpenerLeast = 0.01f;
 
+    /// <summary>In every pack after the first, difficulty follows the places at least this well (<see cref="RankCorrelation"/>).</summary>
+    public const double PackRankCorrelation = 0.6;
+    /// <summary>In every pack after the first, at most this many levels let random straight lines win more than <see cref="CloserMost"/>.</summary>
+    public const int EasyLineLevelsPerPack = 1;
+
     /// <summary>The replays within which the solver must find a stroke: its default budget in full.</summary>
     public static int SearchBudget => SolverBudget.Default.Replays;
 
@@ -53,6 +58,28 @@ public static class FairLevelRules
             var (least, most) = RandomLineBand(m.LevelNumber);
             if (rate < least || rate > most)
                 broken.Add(string.Create(CultureInfo.InvariantCulture, $"random lines win {rate:P0}, outside {least:P0}..{most:P0} for place {(m.LevelNumber - 1) % PackSize + 1} in its pack"));
+        }
+        return broken;
+    }
+
+    /// <summary>
+    /// The broken rules of whole packs, given in pack order: after the first pack, difficulty rises from
+    /// opener to closer, at most <see cref="EasyLineLevelsPerPack"/> level falls to easy random lines, and
+    /// the median difficulty is above the pack before (an opener may still dip below the last closer).
+    /// </summary>
+    public static List<string> Packs(IReadOnlyList<PackFigures> packs)
+    {
+        var broken = new List<string>();
+        for (int i = 0; i < packs.Count; i++)
+        {
+            var pack = packs[i];
+            if (pack.Pack == 1) continue;
+            if (pack.RankCorrelation < PackRankCorrelation)
+                broken.Add(string.Create(CultureInfo.InvariantCulture, $"pack {pack.Pack}: difficulty follows the places by {pack.RankCorrelation:0.00}, not {PackRankCorrelation:0.0}"));
+            if (pack.EasyLineLevels > EasyLineLevelsPerPack)
+                broken.Add(string.Create(CultureInfo.InvariantCulture, $"pack {pack.Pack}: random lines win {pack.EasyLineLevels} levels more than {CloserMost:P0} of the time"));
+            if (i > 0 && packs[i - 1].Pack == pack.Pack - 1 && pack.MedianDifficulty <= packs[i - 1].MedianDifficulty)
+                broken.Add(string.Create(CultureInfo.InvariantCulture, $"pack {pack.Pack}: median difficulty {pack.MedianDifficulty:0.#} is not above pack {pack.Pack - 1}'s {packs[i - 1].MedianDifficulty:0.#}"));
         }
         return broken;
     }

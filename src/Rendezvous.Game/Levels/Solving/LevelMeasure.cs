@@ -35,11 +35,16 @@ public static class LevelMeasure
         var lines = Enumerable.Range(0, budget.RandomLines).Select(_ => (IReadOnlyList<SolutionStroke>)[RandomStrokes.Line(random, presses).ToStroke()]).ToList();
         var strokes = Enumerable.Range(0, budget.RandomStrokes).Select(_ => (IReadOnlyList<SolutionStroke>)[RandomStrokes.Any(random, presses)]).ToList();
         var search = new LevelSolver(pool, level, presses, budget.SolverOrDefault).Solve(seed);
+        // The measure's own solve is the first of the difficulty's; one seed's luck says little on its own.
+        List<int?> firstWins = [search.ReplaysToFirstWin, .. Enumerable.Range(seed + 1, Math.Max(0, budget.DifficultySeeds - 1))
+            .Select(s => new LevelSolver(pool, level, presses, budget.SolverOrDefault).Solve(s).ReplaysToFirstWin)];
         metrics = metrics with
         {
             RandomLineWinRate = WinRate(pool.PlayAll(level, lines)),
             RandomStrokeWinRate = WinRate(pool.PlayAll(level, strokes)),
             Search = search,
+            FirstWins = firstWins,
+            Difficulty = LevelDifficulty.Of(firstWins, budget.SolverOrDefault.Replays),
         };
         if (search.Strokes is not { } first) return metrics;
         // The first win is often a lucky edge; a player's stroke is one near it that forgives.

@@ -16,6 +16,9 @@ public sealed record LevelMetrics
     public float? RandomLineWinRate { get; init; }
     public float? RandomStrokeWinRate { get; init; }
     public SolverResult? Search { get; init; }
+    /// <summary>The replays to the first win of a solve for each difficulty seed (null where it found nothing), and the <see cref="LevelDifficulty"/> they give.</summary>
+    public IReadOnlyList<int?>? FirstWins { get; init; }
+    public double? Difficulty { get; init; }
     /// <summary>The stroke the metrics call found: the search's first win, polished to forgive more (<see cref="SolutionPolish"/>).</summary>
     public IReadOnlyList<SolutionStroke>? Found { get; init; }
     public int? FoundNudgesWon { get; init; }
