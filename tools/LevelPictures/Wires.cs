@@ -42,7 +42,7 @@ static class Wires
         // Catch the crate. The crate drops onto the button, which only a ball presses, and the pink ball rolls down against it and stops; a line laid across the two far pegs catches the crate, and the pink ball rolls under it over the button to the blue one.
         Design(new(-2.3f, 0.62f), new(2.3f, -0.2f),
             [Obstacle("Plank", -1.69f, -0.09f, 2.51f, 1f, -23.5f), Obstacle("Plank", 1.15f, -0.6f, 3.3f), Obstacle("WireBreaker", 0.4f, -0.35f),
-             Obstacle("Wire", 1.5f, 0.05f, 1f, 1f, 90f), Obstacle("Block", 2.75f, -0.2f, 0.1f, 0.6f), Obstacle("Crate", 0.4f, 1.8f),
+             Obstacle("Wire", 1.85f, 0.05f, 1f, 1f, 90f), Obstacle("Block", 2.75f, -0.2f, 0.1f, 0.6f), Obstacle("Crate", 0.4f, 1.8f),
              Obstacle("Block", -0.75f, 0.7f, 0.2f, 0.2f), Obstacle("Block", 1.55f, 0.7f, 0.2f, 0.2f)],
             Stroke(-0.9f, 1.07f, 1.67f, 0.96f)),
     ];
