@@ -95,6 +95,7 @@ Application.version = typeof(GameScene).Assembly.GetName().Version?.ToString(3) 
 host.Runtime.LoadSceneNow(startScene, options.level);
 // The home screen's icons, for a start that is not on the home screen, once the first scene is built.
 HomeArt.Prepare();
+StartUpMemory.GiveBack();
 
 if (options.screenshotPath is { } screenshot)
 {

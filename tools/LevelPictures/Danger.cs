@@ -13,16 +13,17 @@ static class Danger
              Obstacle("Spikes", 0f, -1.375f, 1f)],
             Stroke(-0.8f, -1f, 0.8f, -1f)),
 
-        // Island. The blue ball waits on a block in a sea of spikes and the pink one drops between the ledge and the island onto the spikes; a line from the ledge to the island carries it over.
-        Design(new(-1.0f, 2.0f), new(1.4f, -0.58f),
-            [Obstacle("Spikes", 0f, -2.6f, 5.6f), Obstacle("Block", -2.15f, -0.8f, 1.3f, 0.6f), Obstacle("Block", 0.7f, -1.6f, 2.4f, 1.4f)],
-            Stroke(-1.75f, -0.25f, 0.03f, -0.85f)),
+        // Spiked gutter. The pink ball rolls down the slide and drops into the spikes set in it; a line laid over the gutter carries it on down to the blue one.
+        Design(new(-2.08f, 0.97f), new(1.98f, -0.39f),
+            [Obstacle("Plank", -1.89f, 0.44f, 1.8f, 1f, -20f), Obstacle("Plank", 0.93f, -0.59f, 1.2f, 1f, -20f),
+             Obstacle("Spikes", -0.38f, -0.23f, 1.5f, 1f, -20f), Obstacle("Block", 1.88f, -0.95f, 0.8f, 0.5f)],
+            Stroke(-1.37f, 0.41f, 0.79f, -0.38f)),
 
         // Roof. The rock drops on the blue ball and knocks it off its block onto the spikes before the pink one rolls in; a roof laid on the two pegs holds the rock off.
         Design(new(-2.4f, 0.06f), new(2.05f, -0.8f),
             [Obstacle("Plank", -1.45f, -0.72f, 2.8f, 1f, -20f), Obstacle("Block", 1.15f, -1.6f, 2.5f, 1f), Obstacle("Spikes", 0f, -3.4f, 5.6f),
-             Obstacle("Block", 0.1f, 0.4f, 0.2f, 0.2f), Obstacle("Block", 2.6f, 0.4f, 0.2f, 0.2f), Obstacle("Rock", 1.6f, 2.4f)],
-            Stroke(0.01f, 0.82f, 2.73f, 0.83f)),
+             Obstacle("Block", 0f, 0.4f, 0.3f, 0.3f), Obstacle("Block", 2.55f, 0.4f, 0.3f, 0.3f), Obstacle("Rock", 1.6f, 2.4f)],
+            Stroke(-0.1f, 0.95f, 2.73f, 0.95f)),
 
         // Rock and pit. The rock rolls down and shoves the pink ball into the spike pit; fill the pit first and the ball rolls on to the blue one.
         Design(new(-0.75f, -0.7f), new(1.9f, -0.7f),

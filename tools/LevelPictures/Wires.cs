@@ -1,3 +1,4 @@
+using Rendezvous.Game.Levels;
 using static LevelPictures.LevelDesign;
 
 namespace LevelPictures;
@@ -7,40 +8,42 @@ static class Wires
 {
     public static LevelDesign[] Pack { get; } =
     [
-        // Button on the way. The pink ball drops beside the block and stays; a ramp rolls it over the button, which cuts the wire before the ball reaches it.
-        Design(new(-1.3f, 2f), new(2.1f, -2.1f),
-            [Obstacle("Plank", 0f, -2.5f, 5.4f), Obstacle("Block", -2.2f, -1.9f), Obstacle("WireBreaker", -0.2f, -2.25f), Obstacle("Wire", 0.9f, -1.9f, 1f, 1f, 90f),
-             Obstacle("Block", 2.65f, -2.1f, 0.2f, 0.6f)],
-            Stroke(-1.95f, -1.3f, -1.2f, -1.9f, -0.7f, -2.3f)),
+        // Off the edge. The pink ball sits at the edge of its block above the slope, and the wire stands between the slope and the blue ball; a line dropped on its back tips it off, and it rolls down over the button, which cuts the wire before it gets there.
+        Design(new(-1.55f, -0.19f), new(2.3f, -1.53f),
+            [Obstacle("Block", -2.1f, -0.9f, 1.4f, 0.8f), Obstacle("Plank", 0.06f, -1.24f, 3.27f, 1f, -23.4f), Obstacle("WireBreaker", -0.5f, -0.73f, 1f, 1f, -23.4f),
+             Obstacle("Wire", 1.1f, -1.03f, 1f, 1f, 90f), Obstacle("Plank", 2.2f, -1.95f, 1.4f), Obstacle("Block", 2.75f, -1.6f, 0.1f, 0.6f)],
+            Stroke(-2.35f, 1.95f, -1.57f, 1.85f)),
 
-        // Blue presses. The pink ball waits behind the wire and the blue one sits on its shelf; shoved off, the blue one lands on the button, the wire goes, and it rolls down to the pink one.
-        Design(new(-2.2f, -2.05f), new(1.05f, 0.7f),
-            [Obstacle("Plank", 0f, -2.5f, 5.6f, 1f, 4f), Obstacle("Block", -2.7f, -2f, 0.2f, 0.8f), Obstacle("Wire", -1.3f, -1.95f, 1f, 1f, 90f),
-             Obstacle("WireBreaker", 0.35f, -2.23f, 1f, 1f, 4f), Obstacle("Block", 1.4f, 0.2f, 1.2f, 0.4f)],
-            Stroke(1.95f, 2.1f, 1.2f, 1.2f)),
+        // Onto the belt. The blue ball sits on a short shelf and the pink one waits behind the wire; knocked off to the left by a dropped line, the blue one lands on the belt, which runs it over the button and on to the pink one (knocked off to the right, it falls past the belt).
+        Design(new(-2.2f, -1.68f), new(1.8f, 0.75f),
+            [Belt(0.5f, -2f, 2.6f, RotateDirection.Left), Obstacle("Plank", -1.79f, -2.04f, 2.01f, 1f, 6.3f), Obstacle("WireBreaker", -1.1f, -1.71f, 1f, 1f, 6.3f),
+             Obstacle("Wire", -1.65f, -1.37f, 1f, 1f, 90f), Obstacle("Block", -2.7f, -1.6f, 0.2f, 0.8f), Obstacle("Block", 1.8f, 0.3f, 1.0f, 0.3f)],
+            Stroke(2.66f, 2.27f, 1.94f, 1.33f)),
 
-        // Live wire. The pink ball drops onto the wire; a ramp from pillar to pillar steers it round and down to the blue one.
-        Design(new(0f, 3.4f), new(0f, -2.35f),
-            [Obstacle("Wire", 0f, 1f, 1.6f), Obstacle("Block", -1.5f, 1.4f, 0.4f, 1.2f), Obstacle("Block", 1.5f, 1.1f, 0.4f, 1.2f),
-             Obstacle("Block", 2.6f, 0.2f, 0.3f, 3.4f),
-             Obstacle("Plank", -1.2f, -2.6f, 2.4f, 1f, -10f), Obstacle("Plank", 1.2f, -2.6f, 2.4f, 1f, 10f)],
-            Stroke(-1.5f, 2.3f, 0f, 2.05f, 1.5f, 1.85f)),
+        // Over the spikes. The pink ball rolls down its ledge into the spiked pit; a long line from ledge to ledge carries it over to the button, and the wire in front of the blue one is gone when it gets there.
+        Design(new(2.35f, 0.36f), new(-2.38f, -0.64f),
+            [Obstacle("Plank", 2.02f, -0.17f, 1.57f, 1f, 16.7f), Obstacle("Block", 0.4f, -1.9f, 1.8f, 1f), Obstacle("Spikes", 0.4f, -1.22f, 1.8f),
+             Obstacle("Plank", -1.64f, -0.97f, 2.31f, 1f, 6.2f), Obstacle("WireBreaker", -1.2f, -0.68f, 1f, 1f, 6.2f),
+             Obstacle("Wire", -1.95f, -0.36f, 1f, 1f, 90f), Obstacle("Block", -2.75f, -0.7f, 0.1f, 0.6f)],
+            Stroke(1.4f, -0.07f, -0.71f, -0.5f)),
 
-        // Bridge to the button. The pink ball rolls down into the gap; bridged, it rolls on over the button, and the wire in front of the blue one is gone when it gets there.
-        Design(new(-2.2f, 0.36f), new(2.2f, -0.495f),
-            [Obstacle("Plank", -1.7f, -0.2f, 2f, 1f, -16f), Obstacle("Plank", 1.6f, -0.9f, 2.4f), Obstacle("WireBreaker", 0.9f, -0.65f),
-             Obstacle("Wire", 1.6f, -0.3f, 1f, 1f, 90f), Obstacle("Block", 2.75f, -0.6f, 0.1f, 0.6f)],
-            Stroke(-1.1f, -0.1f, 0.6f, -0.55f)),
+        // Bridge to the button. The pink ball rolls down its ledge into the wide gap; a line from ledge to ledge carries it on over the button, and the wire in front of the blue one is gone when it gets there.
+        Design(new(-2.2f, 0.36f), new(2.35f, -0.74f),
+            [Obstacle("Plank", -1.7f, -0.2f, 2f, 1f, -16f), Obstacle("Plank", 1.69f, -1.05f, 2.22f, 1f, -7.8f), Obstacle("WireBreaker", 1.2f, -0.74f, 1f, 1f, -7.8f),
+             Obstacle("Wire", 1.85f, -0.43f, 1f, 1f, 90f), Obstacle("Block", 2.75f, -0.9f, 0.1f, 0.6f)],
+            Stroke(-0.99f, -0.12f, 0.99f, -0.61f)),
 
-        // Down to the button. The blue ball sits on its shelf and the pink one waits behind the wire; shoved off, the blue one runs down over the button on the slope, and the wire is gone before it gets there.
-        Design(new(2.42f, -1.6f), new(-1.6f, 1.6f),
-            [Obstacle("Block", -2f, 1f, 1.4f, 0.6f), Obstacle("Plank", 0f, -0.7f, 3f, 1f, -37f), Obstacle("Plank", 1.7f, -2f, 2.2f),
-             Obstacle("WireBreaker", 0.88f, -1.07f, 1f, 1f, -37f), Obstacle("Wire", 1.95f, -1.4f, 1f, 1f, 90f), Obstacle("Block", 2.8f, -1.7f, 0.1f, 0.4f)],
-            Stroke(-2.5f, 3f, -1.75f, 2.1f)),
+        // Long way down. The blue ball sits on a shelf high above the slope, and the pink one waits at the slope's foot behind the wire; knocked off by a line dropped on its left, the blue one falls on the slope and rolls down over the button to the pink one.
+        Design(new(1.9f, -2.23f), new(-1.5f, 2.75f),
+            [Obstacle("Plank", -0.32f, -2.2f, 5.1f, 1f, -11.3f), Obstacle("Block", -2.0f, 2.3f, 1.6f, 0.3f), Obstacle("WireBreaker", -0.3f, -1.95f, 1f, 1f, -11.3f),
+             Obstacle("Wire", 0.8f, -1.77f, 1f, 1f, 90f), Obstacle("Block", 2.5f, -2.2f, 0.3f, 0.8f)],
+            Stroke(-1.73f, 3.14f, -2.57f, 3.25f)),
 
-        // Cup over the wire. Both balls drop between the pillars onto the live wire; a cup hung between the pillars catches both.
-        Design(new(-1.2f, 2.6f), new(1f, 1.6f),
-            [Obstacle("Block", -2.4f, -0.9f, 0.8f, 1.6f), Obstacle("Block", 2.4f, -0.9f, 0.8f, 1.6f), Obstacle("Wire", 0f, -2.6f, 4f)],
-            Stroke(-2.35f, 0.15f, 0f, -1.5f, 2.35f, 0.15f)),
+        // Catch the crate. The crate drops onto the button, which only a ball presses, and the pink ball rolls down against it and stops; a line laid across the two far pegs catches the crate, and the pink ball rolls under it over the button to the blue one.
+        Design(new(-2.3f, 0.62f), new(2.3f, -0.2f),
+            [Obstacle("Plank", -1.69f, -0.09f, 2.51f, 1f, -23.5f), Obstacle("Plank", 1.15f, -0.6f, 3.3f), Obstacle("WireBreaker", 0.4f, -0.35f),
+             Obstacle("Wire", 1.85f, 0.05f, 1f, 1f, 90f), Obstacle("Block", 2.75f, -0.2f, 0.1f, 0.6f), Obstacle("Crate", 0.4f, 1.8f),
+             Obstacle("Block", -0.75f, 0.7f, 0.2f, 0.2f), Obstacle("Block", 1.55f, 0.7f, 0.2f, 0.2f)],
+            Stroke(-0.9f, 1.07f, 1.67f, 0.96f)),
     ];
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rendezvous.Engine.Raylib;
+using Rendezvous.Game.Game;
 using Rendezvous.Game.Levels;
 using RL = Raylib_cs.Raylib;
 
@@ -32,6 +33,8 @@ internal static class LevelMemory
             {
                 int level = 1 + i % total;
                 play.Open(level);
+                // As the game does once its first scene is built.
+                if (i == 0) StartUpMemory.GiveBack();
                 play.Press();
                 for (int k = 0; k < 150; k++) play.Move();
                 play.Release();

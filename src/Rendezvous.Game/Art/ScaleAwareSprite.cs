@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Rendezvous.Engine.Core;
 using Rendezvous.Engine.Rendering;
@@ -13,7 +12,9 @@ namespace Rendezvous.Game.Art;
 public class ScaleAwareSprite : Component
 {
     const int MaxPixels = 2048;
-    static readonly ConcurrentDictionary<(Func<int, int, Texture2D>, int, int), Lazy<Texture2D>> painted = new();
+    /// <summary>Several levels' stretched obstacles (4 MB): a level tried again finds its pictures made, and memory stays flat over many levels.</summary>
+    public const long ShelfPixels = 1_000_000;
+    static readonly PictureShelf<(Func<int, int, Texture2D> paint, int width, int height)> painted = new(ShelfPixels);
 
     /// <summary>Paints a picture of the given pixel width and height.</summary>
     public Func<int, int, Texture2D>? paint;
@@ -35,9 +36,9 @@ public class ScaleAwareSprite : Component
             width / (worldSize.X * MathF.Abs(scale.X)));
     }
 
-    /// <summary>A picture painted once per size and shared, since many obstacles of a level match in size.</summary>
+    /// <summary>A picture painted once per size and shared, since many obstacles of a level match in size; kept on a shelf of <see cref="ShelfPixels"/>.</summary>
     public static Texture2D Picture(Func<int, int, Texture2D> paint, int width, int height) =>
-        painted.GetOrAdd((paint, width, height), static key => new Lazy<Texture2D>(() => key.Item1(key.Item2, key.Item3))).Value;
+        painted.Get((paint, width, height), (long)width * height, static key => key.paint(key.width, key.height));
 
     int Pixels(float worldLength) => Math.Clamp((int)MathF.Round(worldLength * pixelsPerUnit), 8, MaxPixels);
 }

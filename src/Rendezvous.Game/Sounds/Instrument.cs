@@ -44,14 +44,14 @@ public sealed record Instrument
 
     /// <summary>
     /// Writes the note as interleaved stereo frames, at full velocity, into <paramref name="stereo"/> (at
-    /// least <see cref="FrameCount"/> frames long; zeroed). The seed drives any noise.
+    /// least <see cref="FrameCount"/> frames long; zeroed). The seed drives any noise; scratch comes from <paramref name="pool"/>.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Render(double frequency, float held, int sampleRate, uint seed, Span<float> stereo)
+    public void Render(double frequency, float held, int sampleRate, uint seed, Span<float> stereo, ArrayPool<float> pool)
     {
         int frames = FrameCount(held, sampleRate);
-        // Scratch comes from the shared pool: the long notes of the music would otherwise churn the large-object heap.
-        var scratch = ArrayPool<float>.Shared.Rent(2 * frames);
+        // Pooled scratch: the long notes of the music would otherwise churn the large-object heap.
+        var scratch = pool.Rent(2 * frames);
         try
         {
             var samples = scratch.AsSpan(0, frames);
@@ -77,7 +77,7 @@ public sealed record Instrument
         }
         finally
         {
-            ArrayPool<float>.Shared.Return(scratch);
+            pool.Return(scratch);
         }
     }
 

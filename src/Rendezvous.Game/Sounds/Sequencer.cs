@@ -9,6 +9,9 @@ namespace Rendezvous.Game.Sounds;
 /// </summary>
 public sealed class Sequencer(double beatsPerMinute)
 {
+    /// <summary>The longest scratch the render's pool keeps (a minute of stereo at 48 kHz is under 6 million samples).</summary>
+    const int MaxPooledLength = 1 << 24;
+
     readonly List<NoteEvent> notes = new();
 
     public double SecondsPerBeat => 60.0 / beatsPerMinute;
@@ -20,6 +23,9 @@ public sealed class Sequencer(double beatsPerMinute)
     {
         var distinct = notes.Select(n => (n.instrument, n.midi, n.beats)).Distinct().ToArray();
         var rendered = new float[distinct.Length][];
+        // A pool of this render's own: the shared pool would keep the music's long notes on every core's
+        // shelf long after start-up (tens of megabytes), where this one goes with the render.
+        var pool = ArrayPool<float>.Create(MaxPooledLength, distinct.Length + Environment.ProcessorCount);
         try
         {
             Parallel.For(0, distinct.Length, i =>
@@ -28,9 +34,9 @@ public sealed class Sequencer(double beatsPerMinute)
                 float held = (float)(beats * SecondsPerBeat);
                 int length = 2 * instrument.FrameCount(held, buffer.sampleRate);
                 // Pooled: the music's long notes would otherwise churn the large-object heap.
-                var stereo = ArrayPool<float>.Shared.Rent(length);
+                var stereo = pool.Rent(length);
                 Array.Clear(stereo, 0, length);
-                instrument.Render(Pitch.Hz(midi), held, buffer.sampleRate, (uint)i * 2654435761u + 1u, stereo.AsSpan(0, length));
+                instrument.Render(Pitch.Hz(midi), held, buffer.sampleRate, (uint)i * 2654435761u + 1u, stereo.AsSpan(0, length), pool);
                 rendered[i] = stereo;
             });
             var index = new Dictionary<(Instrument, double, double), int>();
@@ -46,7 +52,7 @@ public sealed class Sequencer(double beatsPerMinute)
         finally
         {
             foreach (var stereo in rendered)
-                if (stereo is not null) ArrayPool<float>.Shared.Return(stereo);
+                if (stereo is not null) pool.Return(stereo);
         }
     }
 }
