@@ -44,9 +44,9 @@ static class Chains
             Stroke(-2.78f, -1.64f, -2.46f, -2.31f, -1.92f, -1.69f), Late(1.5f, 2.36f, 2.72f, 1.52f, 2.27f)),
 
         // Two rooms. A wall parts the two balls on the ends of their ledges; one line in each room knocks each ball off, and they roll down to meet under the wall.
-        Design(new(-1.65f, 0.65f), new(1.65f, 0.65f),
+        Design(new(-1.6f, 0.65f), new(1.6f, 0.65f),
             [Obstacle("Block", 0f, 1.15f, 0.3f, 5.7f), Obstacle("Block", -2.1f, 0.2f, 1.2f, 0.3f), Obstacle("Block", 2.1f, 0.2f, 1.2f, 0.3f),
              Obstacle("Plank", -1.4f, -2.3f, 2.9f, 1f, -12f), Obstacle("Plank", 1.4f, -2.3f, 2.9f, 1f, 12f)],
-            Stroke(-2.58f, 1.35f, -1.82f, 1.0f), Late(0.3f, 2.81f, 1.28f, 1.85f, 1.0f)),
+            Stroke(-2.71f, 1.35f, -1.77f, 1.14f), Late(0.3f, 2.78f, 1.24f, 1.77f, 1.02f)),
     ];
 }
