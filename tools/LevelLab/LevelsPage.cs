@@ -36,8 +36,8 @@ static class LevelsPage
             Full (this tool):
             - A stroke is found within the solver's budget of {FairLevelRules.SearchBudget} replays ({solver.RandomTries} random lines and arcs, then {solver.Rounds}
               rounds of {solver.Population} of the cross-entropy search, for one stroke and again for two).
-            - The found stroke (the search's first win, polished: {measure.PolishRounds} rounds of {measure.PolishCandidates} strokes with every point moved a little, the one
-              that wins most nudges kept) wins at least {FairLevelRules.NudgesToWin} of its {Nudges.Count} nudges, and not with both balls in the air.
+            - The found stroke (the search's first win, polished: {measure.PolishRounds} rounds of {measure.PolishCandidates} strokes with every point moved a little, and on up to
+              {measure.PolishRoundsMost} rounds while it forgives too few, the one that wins most nudges kept) wins at least {FairLevelRules.NudgesToWin} of its {Nudges.Count} nudges, and not with both balls in the air.
             - Random straight lines ({measure.RandomLines} tries) win within a band for the level's place in its pack of {FairLevelRules.PackSize}: a pack's opener
               {FairLevelRules.OpenerLeast:P0} to {FairLevelRules.OpenerMost:P0}, its closer at most {FairLevelRules.CloserMost:P0}, in even steps between (an opener easier than its closer).
 

@@ -14,11 +14,11 @@ static class Wires
              Obstacle("Wire", 1.1f, -1.03f, 1f, 1f, 90f), Obstacle("Plank", 2.2f, -1.95f, 1.4f), Obstacle("Block", 2.75f, -1.6f, 0.1f, 0.6f)],
             Stroke(-2.35f, 1.95f, -1.57f, 1.85f)),
 
-        // Onto the belt. The blue ball sits on its shelf and the pink one waits behind the wire; knocked off by a dropped line, the blue one lands on the belt, which runs it over the button and on to the pink one.
-        Design(new(-2.2f, -1.68f), new(1.45f, 0.75f),
+        // Onto the belt. The blue ball sits on a short shelf and the pink one waits behind the wire; knocked off to the left by a dropped line, the blue one lands on the belt, which runs it over the button and on to the pink one (knocked off to the right, it falls past the belt).
+        Design(new(-2.2f, -1.68f), new(1.8f, 0.75f),
             [Belt(0.5f, -2f, 2.6f, RotateDirection.Left), Obstacle("Plank", -1.79f, -2.04f, 2.01f, 1f, 6.3f), Obstacle("WireBreaker", -1.1f, -1.71f, 1f, 1f, 6.3f),
-             Obstacle("Wire", -1.65f, -1.37f, 1f, 1f, 90f), Obstacle("Block", -2.7f, -1.6f, 0.2f, 0.8f), Obstacle("Block", 2.0f, 0.3f, 1.6f, 0.3f)],
-            Stroke(2.56f, 2.27f, 1.64f, 1.33f)),
+             Obstacle("Wire", -1.65f, -1.37f, 1f, 1f, 90f), Obstacle("Block", -2.7f, -1.6f, 0.2f, 0.8f), Obstacle("Block", 1.8f, 0.3f, 1.0f, 0.3f)],
+            Stroke(2.66f, 2.27f, 1.94f, 1.33f)),
 
         // Over the spikes. The pink ball rolls down its ledge into the spiked pit; a long line from ledge to ledge carries it over to the button, and the wire in front of the blue one is gone when it gets there.
         Design(new(2.35f, 0.36f), new(-2.38f, -0.64f),
@@ -42,7 +42,7 @@ static class Wires
         // Catch the crate. The crate drops onto the button, which only a ball presses, and the pink ball rolls down against it and stops; a line laid across the two far pegs catches the crate, and the pink ball rolls under it over the button to the blue one.
         Design(new(-2.3f, 0.62f), new(2.3f, -0.2f),
             [Obstacle("Plank", -1.69f, -0.09f, 2.51f, 1f, -23.5f), Obstacle("Plank", 1.15f, -0.6f, 3.3f), Obstacle("WireBreaker", 0.4f, -0.35f),
-             Obstacle("Wire", 1.5f, 0.05f, 1f, 1f, 90f), Obstacle("Block", 2.75f, -0.2f, 0.1f, 0.6f), Obstacle("Crate", 0.4f, 1.8f),
+             Obstacle("Wire", 1.85f, 0.05f, 1f, 1f, 90f), Obstacle("Block", 2.75f, -0.2f, 0.1f, 0.6f), Obstacle("Crate", 0.4f, 1.8f),
              Obstacle("Block", -0.75f, 0.7f, 0.2f, 0.2f), Obstacle("Block", 1.55f, 0.7f, 0.2f, 0.2f)],
             Stroke(-0.9f, 1.07f, 1.67f, 0.96f)),
     ];

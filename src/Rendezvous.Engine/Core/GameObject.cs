@@ -17,6 +17,22 @@ public sealed class GameObject : EngineObject
     /// <summary>How many of the components have a contact or trigger hook: the physics world skips the object at none.</summary>
     internal int contactHearers;
 
+    /// <summary>
+    /// Bumped whenever any object's <see cref="contactHearers"/> changes or a collider joins another body, so
+    /// what the physics world noted about who hears, earlier in a step, is known to be stale.
+    /// </summary>
+    internal static int HearersVersion => hearersVersion;
+
+    static int hearersVersion;
+
+    internal static void HearersChanged() => Interlocked.Increment(ref hearersVersion);
+
+    internal void CountHearer(int change)
+    {
+        contactHearers += change;
+        HearersChanged();
+    }
+
     public override string name { get => objectName; set => objectName = value ?? ""; }
 
     public string tag { get; set; } = "Untagged";
@@ -80,7 +96,7 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"cannot add a component to destroyed object '{name}'");
         c.Attach(this);
         components.Add(c);
-        if (c.HearsContacts) contactHearers++;
+        if (c.HearsContacts) CountHearer(1);
         c.OnAttached();
         runtime?.ComponentAdded(c);
         return c;

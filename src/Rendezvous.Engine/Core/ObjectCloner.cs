@@ -39,7 +39,7 @@ internal static class ObjectCloner
             if (c is Transform || c.IsDestroyed) continue;
             var copy = c.CopyFor(go);
             go.components.Add(copy);
-            if (copy.HearsContacts) go.contactHearers++;
+            if (copy.HearsContacts) go.CountHearer(1);
             map[c] = copy;
             copies.Add(copy);
         }

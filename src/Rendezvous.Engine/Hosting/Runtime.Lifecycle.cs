@@ -143,7 +143,7 @@ public sealed partial class Runtime
                 break;
             case Component c:
                 TearDown(c);
-                if (c.gameObject.components.Remove(c) && c.HearsContacts) c.gameObject.contactHearers--;
+                if (c.gameObject.components.Remove(c) && c.HearsContacts) c.gameObject.CountHearer(-1);
                 break;
             case GameObject go:
                 go.transform.SetParentSilently(null);

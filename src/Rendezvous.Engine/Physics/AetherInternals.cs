@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace Rendezvous.Engine.Physics;
@@ -22,6 +23,14 @@ internal static class AetherInternals
     /// <summary>The list behind a body's fixtures, which the body walks and searches.</summary>
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_list")]
     public static extern ref List<Fixture> Fixtures(FixtureCollection fixtures);
+
+    /// <summary>How many nodes the tree has room for; it doubles when its free list runs out.</summary>
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_nodeCapacity")]
+    public static extern ref int NodeCapacity(DynamicTree<FixtureProxy> tree);
+
+    /// <summary>The tree's first free node, -1 when none is left.</summary>
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_freeList")]
+    public static extern ref int FreeList(DynamicTree<FixtureProxy> tree);
 
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "FindNewContacts")]
     public static extern void FindNewContacts(ContactManager contacts);

@@ -28,6 +28,27 @@ public abstract class Collider2D : Component
 
     /// <summary>The tracked pairs this collider is in, for the contact tracker to find a pair without a table.</summary>
     internal readonly List<ContactPair> contactPairs = new();
+
+    /// <summary>
+    /// Whether a component of this collider's object, or of its body's object, has a contact hook: read
+    /// for every contact of every step, so it is worked out again only when <see cref="GameObject.HearersVersion"/> moved.
+    /// </summary>
+    internal bool Hears
+    {
+        get
+        {
+            int version = GameObject.HearersVersion;
+            if (hearsAt != version)
+            {
+                hears = gameObject.contactHearers > 0 || attached?.gameObject is { contactHearers: > 0 };
+                hearsAt = version;
+            }
+            return hears;
+        }
+    }
+
+    bool hears;
+    int hearsAt = -1;
     internal MassSums mass;
     internal ShapePose pose;
     Transform? seenParent;
@@ -109,6 +130,7 @@ public abstract class Collider2D : Component
         id = Runtime.NextColliderId();
         world = null;
         attached = null;
+        hearsAt = -1;
         body = ownBody = null;
         fixtures = new List<Fixture>();
         mass = default;
@@ -130,6 +152,7 @@ public abstract class Collider2D : Component
     {
         if (world is null) return;
         attached = FindRigidbody();
+        GameObject.HearersChanged();
         if (attached is not null)
         {
             body = attached.EnsureBody(world);
@@ -165,6 +188,7 @@ public abstract class Collider2D : Component
         if (ownBody is not null) world!.RemoveBody(ownBody);
         body = ownBody = null;
         attached = null;
+        GameObject.HearersChanged();
     }
 
     /// <summary>Re-reads placement, scale and layer before a step or a query.</summary>

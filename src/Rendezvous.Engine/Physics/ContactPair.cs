@@ -10,6 +10,9 @@ internal sealed class ContactPair
     public int seenAt;
     public bool trigger;
 
+    /// <summary>Whether either side had a contact hook when the pair was last touched.</summary>
+    public bool heard;
+
     /// <summary>What each side is told: <see cref="forA"/> describes b to a, and the other way round.</summary>
     public readonly Collision2D forA = new();
     public readonly Collision2D forB = new();

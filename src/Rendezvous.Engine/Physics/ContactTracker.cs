@@ -19,7 +19,6 @@ internal sealed class ContactTracker
     enum Phase { Enter, Stay, Exit }
 
     readonly PhysicsWorld physics;
-    readonly Dictionary<long, ContactPair> byKey = new();
     readonly List<ContactPair> pairs = new();
     readonly Stack<ContactPair> pool = new();
     readonly List<(ContactPair pair, Phase phase)> events = new();
@@ -43,7 +42,8 @@ internal sealed class ContactTracker
     /// </summary>
     bool Began(Contact c)
     {
-        if (c.FixtureA.Tag is Collider2D x && c.FixtureB.Tag is Collider2D y)
+        // Only a side that hears is told the velocity; nothing changes who hears inside the step.
+        if (c.FixtureA.Tag is Collider2D x && c.FixtureB.Tag is Collider2D y && (x.Hears || y.Hears))
         {
             var (first, second) = x.id < y.id ? (c.FixtureA.Body, c.FixtureB.Body) : (c.FixtureB.Body, c.FixtureA.Body);
             velocityAtBegin[Key(x, y)] = Planar.ToNumerics(second.LinearVelocity - first.LinearVelocity);
@@ -52,7 +52,7 @@ internal sealed class ContactTracker
     }
 
     public bool AreTouching(Collider2D x, Collider2D y) =>
-        byKey.TryGetValue(Key(x, y), out var p) && p.seenAt == step;
+        (x.id < y.id ? Find(x, y) : Find(y, x)) is { } p && p.seenAt == step;
 
     static long Key(Collider2D x, Collider2D y)
     {
@@ -71,6 +71,7 @@ internal sealed class ContactTracker
         }
         FindKinematicTriggers();
         velocityAtBegin.Clear();
+        int hearersSeen = GameObject.HearersVersion;
 
         events.Clear();
         for (int i = 0; i < pairs.Count; i++)
@@ -90,6 +91,9 @@ internal sealed class ContactTracker
         for (int i = 0; i < events.Count; i++)
         {
             var (p, phase) = events[i];
+            // A touching pair neither side of which heard when touched is told nothing, unless a hook since
+            // gave one of its objects a hook of its own.
+            if (phase != Phase.Exit && !p.heard && GameObject.HearersVersion == hearersSeen) continue;
             Deliver(p.a, p.forA, p, phase);
             Deliver(p.b, p.forB, p, phase);
             if (phase == Phase.Exit) pool.Push(p);
@@ -106,7 +110,6 @@ internal sealed class ContactTracker
             long key = Key(first, second);
             p = pool.Count > 0 ? pool.Pop() : new ContactPair();
             p.Reset(first, second, key, step);
-            byKey.Add(key, p);
             pairs.Add(p);
             first.contactPairs.Add(p);
             second.contactPairs.Add(p);
@@ -116,7 +119,8 @@ internal sealed class ContactTracker
         p.seenAt = step;
         p.trigger = first.isTrigger || second.isTrigger;
         // What the hooks are told is worked out only where one will hear it: in a pile of boxes, none does.
-        if (Hears(first) || Hears(second)) Describe(p, contact);
+        p.heard = first.Hears || second.Hears;
+        if (p.heard) Describe(p, contact);
     }
 
     /// <summary>
@@ -134,14 +138,10 @@ internal sealed class ContactTracker
 
     void Forget(ContactPair p)
     {
-        byKey.Remove(p.key);
         p.a.contactPairs.Remove(p);
         p.b.contactPairs.Remove(p);
         if (lastTouched == p) lastTouched = null;
     }
-
-    /// <summary>Whether a component of the collider's object, or of its body's object, has a contact hook.</summary>
-    static bool Hears(Collider2D c) => c.gameObject.contactHearers > 0 || c.attached?.gameObject is { contactHearers: > 0 };
 
     void Describe(ContactPair p, Contact? contact)
     {
@@ -214,7 +214,7 @@ internal sealed class ContactTracker
         if ((!x.isTrigger && !other.IsSensor) || other.Tag is not Collider2D y || x.fixtures.Count == 0) return true;
         var own = x.fixtures[0];
         if ((own.CollidesWith & other.CollisionCategories) == 0 || (other.CollidesWith & own.CollisionCategories) == 0) return true;
-        if (byKey.TryGetValue(Key(x, y), out var known) && known.seenAt == step) return true;
+        if (AreTouching(x, y)) return true;
         other.GetAABB(out var otherBox, 0);
         x.body!.GetTransform(out var xfA);
         otherBody.GetTransform(out var xfB);
@@ -236,7 +236,7 @@ internal sealed class ContactTracker
         if (self.IsDestroyed && phase != Phase.Exit) return;
         var own = self.gameObject;
         var rbObject = self.attached?.gameObject;
-        if (!Hears(self)) return;
+        if (!self.Hears) return;
         receivers.Clear();
         if (!own.IsDestroyed) receivers.AddRange(own.components);
         if (rbObject is not null && rbObject != own && !rbObject.IsDestroyed) receivers.AddRange(rbObject.components);

@@ -51,7 +51,9 @@ internal sealed class PhysicsWorld : IFrameSystem, IRuntimeBound
     [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(world), nameof(broadPhase), nameof(stillIslands), nameof(Contacts), nameof(StillKinematics))]
     void NewSimulation()
     {
+        var last = broadPhase;
         broadPhase = new StrokeBroadPhase { Margin = settings.boxMargin };
+        if (last is not null) broadPhase.TakeRoomOf(last);
         world = new World(broadPhase) { Gravity = Planar.ToAether(gravityValue) };
         broadPhase.Contacts = world.ContactManager;
         Contacts = new ContactTracker(this);

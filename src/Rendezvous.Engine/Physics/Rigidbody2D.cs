@@ -35,6 +35,9 @@ public sealed class Rigidbody2D : Component
     internal bool resting;
     internal float restingSleepTime;
 
+    /// <summary>The walk of <see cref="StillIslands"/> that last reached this body.</summary>
+    internal int islandWalk;
+
     /// <summary>Set while the component is being destroyed, so its colliders look past it.</summary>
     internal bool Leaving { get; private set; }
 

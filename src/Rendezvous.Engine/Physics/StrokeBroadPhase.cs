@@ -37,10 +37,10 @@ internal sealed class StrokeBroadPhase : IBroadPhase
     readonly DynamicTree<FixtureProxy> tree = new();
     readonly Dictionary<Body, BodyProxyTree> bodyTrees = new();
     readonly List<BodyProxyTree> spareTrees = new();
-    readonly DynamicTree<BodyProxyTree> bodyBounds = new();
     readonly List<BodyProxyTree> staleBounds = new();
     readonly BroadPhaseQueryCallback pairCallback, bodyCallback;
-    readonly HashSet<long> contactPairs = new();
+    DynamicTree<BodyProxyTree> bodyBounds = new();
+    HashSet<long> contactPairs = new();
 
     // By proxy id: the proxy's body tree, its leaf and place there, and whether it waits in the move buffer.
     BodyProxyTree?[] owner = new BodyProxyTree?[64];
@@ -62,6 +62,42 @@ internal sealed class StrokeBroadPhase : IBroadPhase
     {
         pairCallback = CollectPair;
         bodyCallback = QueryBody;
+    }
+
+    /// <summary>
+    /// Takes over the room an emptied broad phase of an earlier simulation grew, and none of its history: the
+    /// shared tree starts as a new one does, its free nodes in order, only with as many of them as the last
+    /// one had, so it gives out the same proxy ids without growing while a long stroke is drawn. The trees
+    /// of bodies and of body boxes, whose shape changes no pair found, are taken as they are, and so are
+    /// the arrays by proxy id, cleared. Called before any proxy is added.
+    /// </summary>
+    public void TakeRoomOf(StrokeBroadPhase last)
+    {
+        if (last.ProxyCount != 0 || ProxyCount != 0 || owner.Length > last.owner.Length) return;
+        int room = AetherInternals.NodeCapacity(last.tree);
+        if (room > AetherInternals.NodeCapacity(tree))
+        {
+            // The tree grows when its free list runs out, doubling its room and listing every new node in
+            // order; left with none free and half the room, its first node makes it exactly as a new tree is.
+            AetherInternals.NodeCapacity(tree) = room / 2;
+            AetherInternals.FreeList(tree) = -1;
+        }
+        // A tree emptied before its box was measured again is still marked stale, in the last one's list.
+        foreach (var spare in last.spareTrees) spare.Stale = false;
+        spareTrees.AddRange(last.spareTrees);
+        last.spareTrees.Clear();
+        bodyBounds = last.bodyBounds;
+        contactPairs = last.contactPairs;
+        owner = last.owner;
+        leaf = last.leaf;
+        slot = last.slot;
+        buffered = last.buffered;
+        snug = last.snug;
+        moved = last.moved;
+        pairs = last.pairs;
+        known = last.known;
+        Array.Clear(owner);
+        Array.Clear(buffered);
     }
 
     /// <summary>From this many pairs unsettled by their bodies' lists on, they are found in one pass over the contacts.</summary>

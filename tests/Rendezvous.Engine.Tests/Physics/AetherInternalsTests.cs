@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using Rendezvous.Engine.Physics;
@@ -24,6 +25,20 @@ public class AetherInternalsTests
         AetherInternals.SleepTime(box) = 0.25f;
         Assert.Equal(0.25f, AetherInternals.SleepTime(box));
         Assert.Equal(0f, AetherInternals.SleepTime(floor));
+    }
+
+    [Fact]
+    public void Node_capacity_and_free_list_are_the_trees_room_and_next_node()
+    {
+        var tree = new DynamicTree<FixtureProxy>();
+        Assert.Equal(16, AetherInternals.NodeCapacity(tree));
+        Assert.Equal(0, AetherInternals.FreeList(tree));
+
+        var box = new AABB(new Vector2(0f, 0f), new Vector2(1f, 1f));
+        for (int i = 0; i < 9; i++) tree.AddProxy(ref box);
+        // Nine leaves and eight parents: one node past the first sixteen, the next free one after it.
+        Assert.Equal(32, AetherInternals.NodeCapacity(tree));
+        Assert.Equal(17, AetherInternals.FreeList(tree));
     }
 
     [Fact]

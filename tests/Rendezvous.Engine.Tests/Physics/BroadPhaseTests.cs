@@ -121,6 +121,36 @@ public class BroadPhaseTests
         Assert.True(most < libraryMost * 3 / 4, $"{most} contacts at most, the library's broad phase {libraryMost}");
     }
 
+    /// <summary>The pile played for 300 steps: every body's place and every piece's proxy id at the end.</summary>
+    static List<string> Played(World world)
+    {
+        for (int i = 0; i < 300; i++)
+        {
+            Meddle(world, i);
+            world.Step(0.02f);
+        }
+        return world.BodyList.Select(b => $"{b.Position.X:R} {b.Position.Y:R} {b.Rotation:R} " +
+            string.Join(",", b.FixtureList.Select(f => f.Proxies[0].ProxyId))).ToList();
+    }
+
+    /// <summary>
+    /// A fresh simulation keeps the room its last one grew, so a long stroke is not drawn through the trees'
+    /// growth again on every try, and must still play as a new one: same proxy ids, same pairs, same ends.
+    /// </summary>
+    [Fact]
+    public void A_broad_phase_that_takes_the_room_of_a_used_one_plays_as_a_new_one()
+    {
+        var expected = Played(Pile(new StrokeBroadPhase()));
+
+        var used = new StrokeBroadPhase();
+        var last = Pile(used);
+        Played(last);
+        last.Clear();
+        var fresh = new StrokeBroadPhase();
+        fresh.TakeRoomOf(used);
+        Assert.Equal(expected, Played(Pile(fresh)));
+    }
+
     /// <summary>
     /// Many bodies of one piece each, the case where only some bodies' trees are asked: a body's box must
     /// follow its pieces as they tumble, rest and go, or pairs are missed.

@@ -48,7 +48,7 @@ public static class LevelMeasure
         };
         if (search.Strokes is not { } first) return metrics;
         // The first win is often a lucky edge; a player's stroke is one near it that forgives.
-        var (found, won) = SolutionPolish.Polish(pool, level, first, seed, budget.PolishRounds, budget.PolishCandidates);
+        var (found, won) = SolutionPolish.Polish(pool, level, first, seed, budget.PolishRounds, budget.PolishCandidates, budget.PolishRoundsMost, FairLevelRules.NudgesToWin);
         var featured = Featured(level);
         return metrics with
         {

@@ -12,13 +12,18 @@ public static class SolutionPolish
 {
     const float PointSpread = 0.08f;
 
-    public static (IReadOnlyList<SolutionStroke> strokes, int nudgesWon) Polish(ReplayPool pool, LevelData level, IReadOnlyList<SolutionStroke> solution, int seed, int rounds = 3, int candidates = 24)
+    /// <summary>
+    /// Polishes for <paramref name="rounds"/> rounds of <paramref name="candidates"/>, and on up to
+    /// <paramref name="roundsMost"/> while the best still wins fewer than <paramref name="enough"/> nudges.
+    /// </summary>
+    public static (IReadOnlyList<SolutionStroke> strokes, int nudgesWon) Polish(ReplayPool pool, LevelData level, IReadOnlyList<SolutionStroke> solution, int seed,
+        int rounds = 3, int candidates = 24, int roundsMost = 0, int enough = Nudges.Count)
     {
         var random = new Random(seed);
         var best = solution;
         int bestWon = NudgesWon(pool, level, solution, seed);
         float bestMoved = 0f;
-        for (int round = 0; round < rounds && bestWon < Nudges.Count; round++)
+        for (int round = 0; bestWon < Nudges.Count && (round < rounds || (round < roundsMost && bestWon < enough)); round++)
         {
             var tries = Enumerable.Range(0, candidates).Select(_ => Moved(random, best)).ToList();
             var played = pool.PlayAll(level, tries);
