@@ -14,12 +14,6 @@ static class Timing
              Obstacle("Plank", 1.5f, 0.2f, 2.4f, 1f, 3f), Obstacle("WireBreaker", 0.74f, 0.41f, 1f, 1f, 3f), Obstacle("Block", 2.75f, 0.6f, 0.1f, 0.6f)],
             Stroke(-2.72f, 2.4f, -2.28f, 2.93f, -2.0f, 2.97f, -1.86f, 2.95f, -1.66f, 2.63f, -1.35f, 2.18f)),
 
-        // Wait for the cut. The pink ball sits still at the brink of its shelf with a live wire just beyond it, and the belt below brings the blue one slowly over the button; tap (or draw a dash out of the way) to set the belt going, and push the pink one off with a line along its shelf only once the wire is gone (or drop the push from high enough that it lands late).
-        Design(new(-1.35f, 1.1f), new(1.3f, -1.8f),
-            [Obstacle("Block", -1.9f, 0.6f, 1.8f, 0.4f), Obstacle("Wire", -0.85f, 1.2f, 0.8f, 1f, 90f),
-             Obstacle("Plank", -1.4f, -2.4f, 2.8f), Belt(1.4f, -2.3f, 2.8f, RotateDirection.Left, 200f), Obstacle("WireBreaker", -0.35f, -2.15f), Obstacle("Block", -2.75f, -2.0f, 0.1f, 0.6f)],
-            Stroke(-2.7f, 0.96f, -2.56f, 1.02f), Late(1.5f, -2.67f, 1.15f, -1.43f, 1.08f)),
-
         // Drawbridge. The rock rolls ahead of the pink ball into the pit and the pink ball follows it in; a bridge laid at once lets the rock cross and wedge itself between the balls, but a tall stick stood on the slope between them topples across the pit just after the rock has dropped.
         Design(new(-2.4f, 0.5f), new(1.9f, -0.7f),
             [Obstacle("Plank", -1.9f, -0.3f, 2.2f, 1f, -30f), Obstacle("Rock", -1.25f, -0.1f),
@@ -44,5 +38,11 @@ static class Timing
              Obstacle("Plank", -0.95f, -0.9f, 2.2f, 1f, -45f), Obstacle("Plank", 0.95f, -0.9f, 2.2f, 1f, 45f),
              Obstacle("Wire", -0.15f, -0.95f, 1.1f, 1f, 45f), Obstacle("WireBreaker", 1.08f, -0.22f, 1f, 1f, 45f)],
             Stroke(2.25f, 2.73f, 1.71f, 2.0f), Late(1.5f, -2.25f, 2.73f, -1.71f, 2.0f)),
+
+        // Wait for the cut. The pink ball sits still in a low slot at the brink of its shelf, a live wire hung across the slot's mouth, and the belt below brings the blue one slowly over the button; draw a dash out of the way to set the belt going, and only once the wire is gone push the pink one out with a line drawn along the slot.
+        Design(new(-1.3f, 1.1f), new(1.3f, -1.8f),
+            [Obstacle("Block", -1.9f, 0.6f, 1.8f, 0.4f), Obstacle("Block", -1.8f, 1.57f, 2.0f, 0.3f), Obstacle("Wire", -0.93f, 1.12f, 0.65f, 1f, 90f),
+             Obstacle("Plank", -1.4f, -2.4f, 2.8f), Belt(1.4f, -2.3f, 2.8f, RotateDirection.Left, 200f), Obstacle("WireBreaker", -0.35f, -2.15f), Obstacle("Block", -2.75f, -2.0f, 0.1f, 0.6f)],
+            Stroke(-2.47f, 2.03f, -2.16f, 2.26f), Late(1.5f, -2.65f, 1.07f, -1.4f, 1.09f)),
     ];
 }
