@@ -19,17 +19,17 @@ static class BothRolling
              Obstacle("Block", 2.45f, -1.5f, 0.3f, 1.8f), Obstacle("Spikes", 1.15f, -3.95f, 2.3f)],
             Stroke(-0.73f, -1.44f, 0.85f, -1.03f, 2.62f, -0.34f)),
 
+        // Wide cup. The balls roll off their ledges at either side and fall past the pillar onto the spikes; a cup laid on the pillar, wide enough for both, catches them.
+        Design(new(-2.379f, 1.404f), new(2.4f, 2.957f),
+            [Obstacle("Plank", -2.45f, 1f, 0.9f, 1f, -10f), Obstacle("Plank", 2.45f, 2.55f, 0.9f, 1f, 7f), Obstacle("Block", 0f, -3.1f, 0.45f, 1.2f),
+             Obstacle("Spikes", -1.55f, -3.9f, 2.5f), Obstacle("Spikes", 1.55f, -3.9f, 2.5f)],
+            Stroke(-2.5f, -0.9f, -1.4f, -2.1f, 0f, -2.45f, 1.4f, -2.1f, 2.5f, -0.9f)),
+
         // Two belts. The blue ball drops on the lower belt and is carried to the wall; the pink one rides the upper belt the other way and drops off its end out of sight. A slide from the pillar down to the little block by the lower belt catches it.
         Design(new(-0.8f, 1.49f), new(0.55f, -0.6f),
             [Belt(0.2f, 1.0f, 2.8f, RotateDirection.Right), Obstacle("Plank", 0.05f, 1.95f, 3.1f), Belt(-0.3f, -1.6f, 2.4f, RotateDirection.Left), Obstacle("Block", -1.65f, -1.35f, 0.3f, 0.9f),
              Obstacle("Block", 2.55f, -0.8f, 0.3f, 1.6f), Obstacle("Block", 1.15f, -1.7f, 0.2f, 0.2f)],
             Stroke(2.75f, 0.55f, 1.43f, -0.45f, 0.96f, -1.51f)),
-
-        // Wide cup. The balls roll off their ledges at either side and fall past the pillar onto the spikes; a cup laid on the pillar, wide enough for both, catches them.
-        Design(new(-2.379f, 1.404f), new(2.4f, 3.207f),
-            [Obstacle("Plank", -2.45f, 1f, 0.9f, 1f, -10f), Obstacle("Plank", 2.45f, 2.8f, 0.9f, 1f, 7f), Obstacle("Block", 0f, -3.1f, 0.6f, 1.2f),
-             Obstacle("Spikes", -1.55f, -3.9f, 2.5f), Obstacle("Spikes", 1.55f, -3.9f, 2.5f)],
-            Stroke(-2.5f, -0.9f, -1.4f, -2.1f, 0f, -2.45f, 1.4f, -2.1f, 2.5f, -0.9f)),
 
         // Arch. Both balls run down their ramps and along the floor into the red zone between them; strokes fall through the zone, so an arch standing on the floor either side of it carries them over it to meet.
         Design(new(-2.315f, -0.349f), new(2.274f, -0.377f),

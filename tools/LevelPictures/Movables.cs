@@ -22,8 +22,8 @@ static class Movables
         // Counterweight. The rock holds the wooden board level on its ledge with the pink ball on the far end under a low roof; a line hooked over that end outweighs the rock, and the board tips the ball down to the blue one.
         Design(new(0.25f, 0.8f), new(1.1f, -2.2f),
             [Obstacle("Block", -1.7f, 0f, 2.2f, 0.6f), Obstacle("MovablePlank", -0.85f, 0.4f, 2.8f), Obstacle("Rock", -1.7f, 0.85f), Obstacle("Block", -2.45f, 0.6f, 0.2f, 0.6f),
-             Obstacle("Plank", 0.1f, 1.3f, 1.6f), Obstacle("Plank", 1f, -2.6f, 2.2f), Obstacle("Block", 2.2f, -2.2f, 0.2f, 0.6f)],
-            Stroke(-1.18f, 0.83f, -0.73f, 1.02f, -0.23f, 1.29f, 0.04f, 1.26f, 0.64f, 1.03f, 0.86f, 0.69f)),
+             Obstacle("Plank", 0.05f, 1.25f, 1.7f), Obstacle("Plank", 1f, -2.6f, 2.2f), Obstacle("Block", 2.2f, -2.2f, 0.2f, 0.6f)],
+            Stroke(-1.26f, 0.93f, -0.61f, 0.93f, -0.24f, 1.27f, -0.01f, 1.27f, 0.58f, 0.96f, 0.89f, 0.69f)),
 
         // Seesaw. The pink ball lands on the plank's left half and tips it into the pit; a line laid on the right half under the roof tips it the other way first, down to the blue one.
         Design(new(-0.45f, 1f), new(2.1f, -2.1f),
