@@ -21,13 +21,6 @@ static class Chains
              Obstacle("Block", 0.95f, 1.0f, 1.1f, 0.3f), Obstacle("Plank", 2.1f, -1.65f, 1.4f), Obstacle("Block", 2.75f, -1.25f, 0.1f, 0.6f)],
             Stroke(-0.78f, 1.06f, -1.24f, 1.1f, -1.5f, 1.23f, -1.85f, 1.35f, -2.04f, 1.44f, -2.31f, 1.82f, -2.43f, 1.96f, -2.59f, 2.15f, -2.6f, 2.53f, -2.48f, 2.91f, -2.36f, 3.2f)),
 
-        // Down the shaft. The rock drops past the tower and away, and the blue ball waits under the tower's roof beside the shaft; a hook hung on the roof's end reaches in and shoves it into the shaft, and it rolls down over the button and through the cut wire to the pink one.
-        Design(new(-2.45f, -1.52f), new(0.5f, 1.0f),
-            [Obstacle("Block", 0.7f, -0.6f, 1.0f, 2.6f), Obstacle("Block", -0.9f, 0.1f, 0.7f, 1.2f), Obstacle("Block", -0.025f, 1.65f, 2.45f, 0.3f), Obstacle("Rock", 1.75f, 3.0f),
-             Obstacle("Block", 2.75f, 1.1f, 0.1f, 2.0f), Obstacle("Block", 2.45f, 1.7f, 0.5f, 0.2f), Obstacle("Plank", -1.2f, -1.5f, 2.97f, 1f, 19.6f),
-             Obstacle("WireBreaker", -1.5f, -1.35f, 1f, 1f, 19.6f), Obstacle("Wire", -2.0f, -1.5f, 1f, 1f, 90f), Obstacle("Block", -2.8f, -1.7f, 0.06f, 0.8f)],
-            Stroke(0.31f, 2.56f, 0.48f, 2.33f, 0.65f, 2.41f, 1.0f, 2.35f, 1.05f, 2.32f, 1.4f, 2.04f, 1.36f, 1.96f, 1.51f, 1.78f, 1.45f, 1.74f, 1.27f, 1.34f, 0.77f, 1.29f)),
-
         // Tipping shelf. The rock rests on a plank by its pivot under a low ceiling; a tall line stood on the roof topples over like a hammer onto the plank's long end, the rock rolls off, down the slope and under the roof into the pink ball, which rolls over the button and through the cut wire to the blue one.
         Design(new(0.8f, -0.2f), new(2.25f, -0.3f),
             [Obstacle("Block", -2.35f, 1.5f, 0.3f, 0.4f), Obstacle("Block", -1.8f, 1.42f, 0.4f, 0.4f, 45f), Obstacle("MovablePlank", -1.5f, 1.8f, 2f), Obstacle("Block", -1.6f, 3.0f, 2.4f, 0.6f),
@@ -42,6 +35,13 @@ static class Chains
              Obstacle("Block", -2.78f, -0.2f, 0.06f, 1.0f), Obstacle("Spikes", -1.8f, -2.6f, 2.0f), Obstacle("Block", -1.8f, -2.9f, 2.0f, 0.3f),
              Obstacle("Block", 1.9f, 1.6f, 1.6f, 0.3f), Obstacle("Wire", 0.85f, 0.9f, 1.2f)],
             Stroke(-2.78f, -1.64f, -2.46f, -2.31f, -1.92f, -1.69f), Late(1.5f, 2.36f, 2.72f, 1.52f, 2.27f)),
+
+        // Down the shaft. The rock drops past the tower and away, and the blue ball waits under the tower's roof beside the shaft; a hook hung on the roof's end reaches in and shoves it into the shaft, and it rolls down over the button and through the cut wire to the pink one.
+        Design(new(-2.45f, -1.52f), new(0.5f, 1.0f),
+            [Obstacle("Block", 0.7f, -0.6f, 1.0f, 2.6f), Obstacle("Block", -0.9f, 0.1f, 0.7f, 1.2f), Obstacle("Block", -0.025f, 1.62f, 2.45f, 0.3f), Obstacle("Rock", 1.75f, 3.0f),
+             Obstacle("Block", 2.75f, 1.1f, 0.1f, 2.0f), Obstacle("Block", 2.45f, 1.7f, 0.5f, 0.2f), Obstacle("Plank", -1.2f, -1.5f, 2.97f, 1f, 19.6f),
+             Obstacle("WireBreaker", -1.5f, -1.35f, 1f, 1f, 19.6f), Obstacle("Wire", -2.0f, -1.5f, 1f, 1f, 90f), Obstacle("Block", -2.8f, -1.7f, 0.06f, 0.8f)],
+            Stroke(0.31f, 2.56f, 0.48f, 2.33f, 0.65f, 2.41f, 1.0f, 2.35f, 1.05f, 2.32f, 1.4f, 2.04f, 1.36f, 1.96f, 1.51f, 1.78f, 1.45f, 1.74f, 1.27f, 1.34f, 0.77f, 1.29f)),
 
         // Two rooms. A wall parts the two balls on the ends of their ledges; one line in each room knocks each ball off, and they roll down to meet under the wall.
         Design(new(-1.6f, 0.65f), new(1.6f, 0.65f),
