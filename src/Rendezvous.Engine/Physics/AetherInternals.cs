@@ -28,6 +28,9 @@ internal static class AetherInternals
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_nodeCapacity")]
     public static extern ref int NodeCapacity(DynamicTree<FixtureProxy> tree);
 
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_nodeCapacity")]
+    public static extern ref int NodeCapacity(DynamicTree<int> tree);
+
     /// <summary>The tree's first free node, -1 when none is left.</summary>
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_freeList")]
     public static extern ref int FreeList(DynamicTree<FixtureProxy> tree);

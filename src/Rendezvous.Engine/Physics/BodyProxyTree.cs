@@ -61,6 +61,23 @@ internal sealed class BodyProxyTree
         return true;
     }
 
+    /// <summary>How many nodes the tree has room for before it grows.</summary>
+    public int Room => AetherInternals.NodeCapacity(Tree);
+
+    /// <summary>The nodes a tree of <paramref name="leaves"/> leaves takes: each leaf past the first brings a parent.</summary>
+    public int NodesFor(int leaves) => 2 * leaves - 1;
+
+    /// <summary>The proxy id at <paramref name="slot"/> of the body's list.</summary>
+    public int ProxyAt(int slot) => proxies[slot];
+
+    /// <summary>Forgets the body once its leaves have all been taken out of <see cref="Tree"/>.</summary>
+    public void Clear()
+    {
+        Count = 0;
+        Body = null;
+        BoundsLeaf = -1;
+    }
+
     /// <summary>The box round the proxies' boxes, by proxy id in <paramref name="boxes"/>.</summary>
     public AABB Bounds(AABB[] boxes)
     {

@@ -145,9 +145,45 @@ internal sealed class StrokeBroadPhase : IBroadPhase
             own.Begin(body);
             bodyTrees.Add(body, own);
         }
+        else if (own.Room < own.NodesFor(own.Count + 1) && RoomierSpare(own.NodesFor(own.Count + 1)) is { } roomier) own = MoveInto(own, roomier);
         owner[proxyId] = own;
         leaf[proxyId] = own.Add(ref snug[proxyId], proxyId, out slot[proxyId]);
         MarkStale(own);
+    }
+
+    /// <summary>The spare tree with the least room that has room for <paramref name="nodes"/>, or null.</summary>
+    BodyProxyTree? RoomierSpare(int nodes)
+    {
+        BodyProxyTree? best = null;
+        foreach (var spare in spareTrees)
+            if (spare.Room >= nodes && (best is null || spare.Room < best.Room)) best = spare;
+        return best;
+    }
+
+    /// <summary>
+    /// Moves a body's proxies into a spare tree with room for one more, instead of letting its own tree's
+    /// nodes double: a stroke being drawn after a restart may have been given a small tree while the last
+    /// try's large one lay spare. The tree a body's pieces are in changes no pair found.
+    /// </summary>
+    BodyProxyTree MoveInto(BodyProxyTree own, BodyProxyTree roomier)
+    {
+        var body = own.Body!;
+        spareTrees.Remove(roomier);
+        roomier.Begin(body);
+        for (int i = 0; i < own.Count; i++)
+        {
+            int proxy = own.ProxyAt(i);
+            owner[proxy] = roomier;
+            own.Tree.RemoveProxy(leaf[proxy]);
+            leaf[proxy] = roomier.Add(ref snug[proxy], proxy, out slot[proxy]);
+        }
+        roomier.BoundsLeaf = own.BoundsLeaf;
+        if (roomier.BoundsLeaf >= 0) bodyBounds.SetUserData(roomier.BoundsLeaf, roomier);
+        own.Clear();
+        bodyTrees[body] = roomier;
+        spareTrees.Add(own);
+        MarkStale(roomier);
+        return roomier;
     }
 
     /// <summary>

@@ -39,6 +39,7 @@ public class AetherInternalsTests
         // Nine leaves and eight parents: one node past the first sixteen, the next free one after it.
         Assert.Equal(32, AetherInternals.NodeCapacity(tree));
         Assert.Equal(17, AetherInternals.FreeList(tree));
+        Assert.Equal(16, AetherInternals.NodeCapacity(new DynamicTree<int>()));
     }
 
     [Fact]

@@ -152,6 +152,44 @@ public class BroadPhaseTests
     }
 
     /// <summary>
+    /// A body growing piece by piece after a larger one went (given the smaller spare tree first) moves into
+    /// the larger one's tree rather than letting its own grow, and its pieces still meet everything they overlap, in and out of the move.
+    /// </summary>
+    [Fact]
+    public void A_body_grown_past_its_trees_room_into_a_spare_one_misses_no_contact()
+    {
+        var world = new World(new StrokeBroadPhase()) { Gravity = new AetherVector2(0, -9.81f) };
+        ((StrokeBroadPhase)world.ContactManager.BroadPhase).Contacts = world.ContactManager;
+        var floor = world.CreateBody(new AetherVector2(0, -0.2f), 0, BodyType.Static);
+        floor.CreateRectangle(40, 0.4f, 1, AetherVector2.Zero);
+        var first = world.CreateBody(new AetherVector2(0, 1), 0, BodyType.Dynamic);
+        for (int i = 0; i < 300; i++) first.CreateRectangle(0.1f, 0.1f, 1, new AetherVector2(-15 + 0.1f * i, 0));
+        var small = world.CreateBody(new AetherVector2(5, 1), 0, BodyType.Dynamic);
+        small.CreateCircle(0.2f, 1);
+        world.Step(0.02f);
+        world.Remove(first);
+        world.Remove(small);
+
+        var grown = world.CreateBody(new AetherVector2(0, 0.1f), 0, BodyType.Dynamic);
+        for (int i = 0; i < 300; i++)
+        {
+            grown.CreateRectangle(0.1f, 0.1f, 1, new AetherVector2(-15 + 0.1f * i, 0));
+            if (i % 10 == 0)
+            {
+                world.Step(0.02f);
+                Assert.Empty(MissedContacts(world));
+            }
+        }
+        var ball = world.CreateBody(new AetherVector2(-14, 0.5f), 0, BodyType.Dynamic);
+        ball.CreateCircle(0.3f, 1);
+        for (int i = 0; i < 30; i++)
+        {
+            world.Step(0.02f);
+            Assert.Empty(MissedContacts(world));
+        }
+    }
+
+    /// <summary>
     /// Many bodies of one piece each, the case where only some bodies' trees are asked: a body's box must
     /// follow its pieces as they tumble, rest and go, or pairs are missed.
     /// </summary>
