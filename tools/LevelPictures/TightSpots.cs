@@ -45,10 +45,10 @@ static class TightSpots
              Obstacle("Block", -0.7f, -0.297f, 0.42f, 0.42f, 45f), Obstacle("Block", -0.7f, -0.7f, 0.2f, 0.5f), Obstacle("MovablePlank", -1.5f, 0.2134f, 2.2f, 1f, -8f),
              Obstacle("Block", -1.9f, -0.4f, 1.8f, 0.7f),
              Obstacle("Block", 0.4f, -1.697f, 0.42f, 0.42f, 45f), Obstacle("Block", 0.4f, -2.2f, 0.2f, 0.8f), Obstacle("MovablePlank", 0.6f, -1.3271f, 2.2f, 1f, -8f),
-             Obstacle("Block", -0.45f, -1.91f, 1.1f, 0.7f), Obstacle("Block", 2.15f, -2.1f, 1.3f, 1f),
+             Obstacle("Block", -0.45f, -1.96f, 1.1f, 0.7f), Obstacle("Block", 2.15f, -2.1f, 1.3f, 1f),
              Obstacle("DangerZone", -1.9f, -1.775f, 1.8f, 2.05f), Obstacle("DangerZone", 0f, -3.5f, 5.6f, 1.4f)],
-            Stroke(-2.21f, 0.17f, -1.96f, 0.03f, -2.02f, 0.12f, -1.89f, -0.01f, -1.78f, 0.11f),
-            Late(0.2f, -0.26f, -1.26f, -0.3f, -1.6f, -0.2f, -1.3f, 0f, -1.43f, -0.1f, -1.5f)),
+            Stroke(-2.3f, 0.12f, -1.87f, 0.11f, -1.99f, 0f, -1.96f, -0.07f, -1.74f, 0.16f),
+            Late(0.2f, -0.22f, -1.27f, -0.41f, -1.73f, -0.09f, -1.24f, 0.04f, -1.55f, -0.24f, -1.4f)),
 
         // Two rooms. The pink ball rolls into the spike pit of the top tunnel, and below a second pit waits in the bottom tunnel; a bridge in each room, one after the other, carries it over both to the blue one.
         Design(new(-2.4f, 1.89f), new(-2.2f, -1.7f),
